@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace Quillmoor.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>
+/// The game's log. Each line is prefixed with the game time and the level, as in
+/// "[12.350] INFO OnTileCombinationPlaced". Lines go to every attached sink (console, file, test capture).
+/// </summary>
+public static class Log
+{
+    public readonly record struct Entry(double Time, LogLevel Level, string Message)
+    {
+        public override string ToString() =>
+            $"[{Time.ToString("0.000", CultureInfo.InvariantCulture)}] {LevelName(Level)} {Message}";
+    }
+
+    static readonly object Gate = new();
+    static readonly List<Action<Entry>> Sinks = new();
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Info => "INFO",
+        LogLevel.Warning => "WARN",
+        _ => "ERROR",
+    };
+
+    public static void Write(LogLevel level, string message)
+    {
+        double time = World.Exists ? World.Current.Time.TimeAsDouble : 0;
+        var entry = new Entry(time, level, message);
+        lock (Gate)
+            foreach (var sink in Sinks) sink(entry);
+    }
+
+    public static IDisposable AddSink(Action<Entry> sink)
+    {
+        lock (Gate) Sinks.Add(sink);
+        return new Subscription(sink);
+    }
+
+    /// <summary>Collects lines until disposed; for tests.</summary>
+    public static Capture StartCapture() => new();
+
+    public sealed class Capture : IDisposable
+    {
+        readonly List<Entry> _entries = new();
+        readonly IDisposable _subscription;
+
+        internal Capture() => _subscription = AddSink(e => { lock (_entries) _entries.Add(e); });
+
+        public IReadOnlyList<Entry> Entries { get { lock (_entries) return _entries.ToArray(); } }
+        public IReadOnlyList<string> Messages { get { lock (_entries) return _entries.Select(e => e.Message).ToArray(); } }
+        public bool Contains(string message) => Messages.Contains(message);
+        public void Clear() { lock (_entries) _entries.Clear(); }
+        public void Dispose() => _subscription.Dispose();
+    }
+
+    sealed class Subscription(Action<Entry> sink) : IDisposable
+    {
+        public void Dispose() { lock (Gate) Sinks.Remove(sink); }
+    }
+}

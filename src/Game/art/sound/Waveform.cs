@@ -1,0 +1,9 @@
+namespace Quillmoor;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
