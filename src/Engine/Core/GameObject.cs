@@ -144,20 +144,20 @@ public sealed class GameObject : EngineObject
         if (_activeInHierarchy && !c.awoken)
         {
             c.awoken = true;
-            World.Guard(c, static x => x.Awake());
+            World.Guard(c, static x => x.CallAwake());
             if (c.IsDestroyed || IsDestroyed) return;
             shouldRun = _activeInHierarchy && c.Enabled;
         }
         if (shouldRun && !c.enabledCalled)
         {
             c.enabledCalled = true;
-            World.Guard(c, static x => x.OnEnable());
+            World.Guard(c, static x => x.CallOnEnable());
             if (!c.started) World.QueueStart(c);
         }
         else if (!shouldRun && c.enabledCalled)
         {
             c.enabledCalled = false;
-            World.Guard(c, static x => x.OnDisable());
+            World.Guard(c, static x => x.CallOnDisable());
         }
     }
 

@@ -168,13 +168,13 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.started && c.IsActiveAndEnabled) Guard(c, static x => x.Update());
+            if (c.started && c.IsActiveAndEnabled) Guard(c, static x => x.CallUpdate());
         }
         count = _components.Count;
         for (int i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.started && c.IsActiveAndEnabled) Guard(c, static x => x.LateUpdate());
+            if (c.started && c.IsActiveAndEnabled) Guard(c, static x => x.CallLateUpdate());
         }
 
         for (int i = 0; i < _systems.Count; i++) _systems[i].AfterLateUpdate();
@@ -200,7 +200,7 @@ public sealed class World
             if (c.started || c.IsDestroyed) continue;
             if (!c.IsActiveAndEnabled) continue; // re-queued when it becomes active again
             c.started = true;
-            Guard(c, static x => x.Start());
+            Guard(c, static x => x.CallStart());
         }
         _startQueue.RemoveRange(0, count);
     }
@@ -260,14 +260,14 @@ public sealed class World
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.enabledCalled) { c.enabledCalled = false; Guard(c, static x => x.OnDisable()); }
+            if (c.enabledCalled) { c.enabledCalled = false; Guard(c, static x => x.CallOnDisable()); }
         }
         Routines.StopAllOn(go);
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (c is Transform || c.IsDestroyed) continue;
-            if (c.awoken) Guard(c, static x => x.OnDestroy());
+            if (c.awoken) Guard(c, static x => x.CallOnDestroy());
             c.IsDestroyed = true;
         }
         go.Transform.Parent?.DetachChild(go.Transform);
@@ -278,9 +278,9 @@ public sealed class World
 
     void DestroyComponent(Component c)
     {
-        if (c.enabledCalled) { c.enabledCalled = false; Guard(c, static x => x.OnDisable()); }
+        if (c.enabledCalled) { c.enabledCalled = false; Guard(c, static x => x.CallOnDisable()); }
         Routines.StopAll(c);
-        if (c.awoken) Guard(c, static x => x.OnDestroy());
+        if (c.awoken) Guard(c, static x => x.CallOnDestroy());
         c.IsDestroyed = true;
         c.GameObject.RemoveComponent(c);
         _needsCompaction = true;
@@ -378,13 +378,13 @@ public sealed class World
     public void SetFocus(bool hasFocus)
     {
         Application.HasFocus = hasFocus;
-        Broadcast(hasFocus, static (c, v) => c.OnApplicationFocus(v));
+        Broadcast(hasFocus, static (c, v) => c.CallOnApplicationFocus(v));
     }
 
     public void SetPaused(bool paused)
     {
         Application.IsPaused = paused;
-        Broadcast(paused, static (c, v) => c.OnApplicationPause(v));
+        Broadcast(paused, static (c, v) => c.CallOnApplicationPause(v));
     }
 
     void Broadcast(bool value, Action<Component, bool> call)
