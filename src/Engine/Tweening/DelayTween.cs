@@ -1,0 +1,9 @@
+namespace Quillmoor.Engine;
+
+/// <summary>Plays nothing for its duration; a delayed call is one of these with a completion callback.</summary>
+internal sealed class DelayTween : Tween
+{
+    public DelayTween(TweenSystem system, double seconds) : base(system, seconds, Ease.Linear) { }
+
+    private protected override void Render(int loop, double inLoop) { }
+}
