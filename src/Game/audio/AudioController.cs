@@ -1,0 +1,44 @@
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+/// <summary>
+/// Plays every sound effect by its sound id, as overlapping one-shots on one source that also carries
+/// the music. The "isSound" switch is read on every play, so switching it off silences even sounds
+/// that were scheduled while it was on.
+/// </summary>
+public sealed class AudioController : AbstractSingleton<AudioController>
+{
+    const string PREF_IS_SOUND = "isSound";
+
+    public AudioSource? audioSource;
+    public AudioClip[] audioClips = Array.Empty<AudioClip>();
+
+    /// <summary>Plays sound <paramref name="index"/> once at volume scale <paramref name="volume"/>.</summary>
+    public void PlayAudio(int index, float volume)
+    {
+        if (World.Store.GetInt(PREF_IS_SOUND, 1) == 0) return;
+        if (index < 0 || index >= audioClips.Length) return;
+        audioSource.OrNone()?.PlayOneShot(audioClips[index], volume);
+    }
+
+    /// <summary>Plays sound <paramref name="index"/> after <paramref name="delay"/> seconds of real time.</summary>
+    public void PlayAudio(int index, float delay, float volume)
+    {
+        if (World.Store.GetInt(PREF_IS_SOUND, 1) == 0) return;
+        World.Tweens.DelayedCall(delay, () => PlayAudio(index, volume)).SetTarget(GameObject);
+    }
+
+    /// <summary>Starts the music from its beginning, or stops it; music stays off while "isMusic" is 0.</summary>
+    public void PlayMusic(bool isPlay)
+    {
+        var source = audioSource.OrNone();
+        if (source is null) return;
+        if (World.Store.GetInt(Constant.PREF_IS_MUSIC, 1) != 0 && isPlay)
+        {
+            source.Stop();
+            source.Play();
+        }
+        else source.Stop();
+    }
+}

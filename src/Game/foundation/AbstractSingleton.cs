@@ -1,0 +1,24 @@
+using Quillmoor.Engine;
+
+/// <summary>
+/// A singleton found on demand: <see cref="Instance"/> looks for the first active component of the
+/// class when none is registered, and looks again next time when it found none.
+/// </summary>
+public abstract class AbstractSingleton<T> : Component where T : AbstractSingleton<T>
+{
+    static T? s_Instance;
+
+    static AbstractSingleton() => World.RegisterReset(() => s_Instance = null);
+
+    public static T? Instance
+    {
+        get
+        {
+            if (!s_Instance.IsAlive()) s_Instance = World.Current.FindObjectOfType<T>();
+            return s_Instance.OrNone();
+        }
+    }
+
+    /// <summary>The creation step; empty, for derived classes to fill.</summary>
+    protected override void Awake() { }
+}
