@@ -1,0 +1,39 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+/// <summary>A road piece laid on a connected cell; it pops in, carries the guys, and pops out again.</summary>
+public sealed class Road : Component
+{
+    const float APPEAR_DELAY_STEP = 0.125f;
+    const float APPEAR_DELAY = 0.125f;
+    const float APPEAR_SCALE = 1.35f;
+    const float APPEAR_DURATION = 0.25f;
+    const float DISAPPEAR_DELAY_STEP = 0.1f;
+    const float DISAPPEAR_DELAY = 1.0f;
+    const float DISAPPEAR_DURATION = 0.125f;
+
+    public RoadType roadType;
+
+    public RoadType RoadType => roadType;
+
+    protected override void Start() => Transform.LocalScale = Vector3.Zero;
+
+    public void DoAppearAnimation(int index)
+    {
+        var tweens = World.Tweens;
+        tweens.Sequence(GameObject)
+            .AppendInterval(index * APPEAR_DELAY_STEP + APPEAR_DELAY)
+            .Append(tweens.Scale(Transform, APPEAR_SCALE, APPEAR_DURATION).SetEase(Ease.OutBack));
+    }
+
+    public void DoDisappearAnimation(int index)
+    {
+        var tweens = World.Tweens;
+        tweens.Sequence(GameObject)
+            .AppendInterval(index * DISAPPEAR_DELAY_STEP + DISAPPEAR_DELAY)
+            .Append(tweens.Scale(Transform, Vector3.Zero, DISAPPEAR_DURATION).SetEase(Ease.InBack))
+            .OnComplete(() => World.Destroy(GameObject));
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+/// <summary>
+/// A piece: either a draggable piece dealt into a spawn slot, shaped by its squares, or a board tile
+/// (type <see cref="TileCombinationType.ONE"/>, or the <see cref="TileCombinationType.STATIC"/> blocker)
+/// standing on one cell.
+/// </summary>
+public sealed class TileCombination : Component
+{
+    const float POP_IN_DURATION = 0.25f;
+    const float DISAPPEAR_DELAY_STEP = 0.125f;
+    const float DISAPPEAR_DURATION = 0.25f;
+
+    static readonly Vector3 SlotScale = new(1f, Constant.TILE_COMBINATION_HEIGHT, 1f);
+    static readonly Vector3 BoardTileScale = new(Constant.TILE_SCALE, Constant.TILE_SCALE_HEIGHT, Constant.TILE_SCALE);
+
+    public TileCombinationType tileCombinationType;
+    public List<GrowTile> growTiles = new();
+    /// <summary>Spawned where a board tile lands; the effect removes itself.</summary>
+    public GameObject? waterSplashEffectTemplate;
+
+    public bool IsDragging { get; set; }
+    public bool IsPlaced { get; set; }
+    /// <summary>World position the piece was picked up from; it goes back there when it does not fit.</summary>
+    public Vector3 StartPosition { get; set; }
+    /// <summary>The spawn slot 0..2 the piece was dealt into.</summary>
+    public int Index { get; set; }
+
+    public List<GrowTile> GrowTiles
+    {
+        get => growTiles;
+        set => growTiles = value;
+    }
+
+    public TileCombinationType TileCombinationType
+    {
+        get => tileCombinationType;
+        set => tileCombinationType = value;
+    }
+
+    bool IsBoardTileType => tileCombinationType is TileCombinationType.ONE or TileCombinationType.STATIC;
+
+    protected override void Start()
+    {
+        Transform.LocalScale = Vector3.Zero;
+        // Board tiles wait for their landing; a freshly dealt piece pops into its slot at once.
+        if (!IsBoardTileType)
+            Transform.TweenScale(SlotScale, POP_IN_DURATION).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>The landing of a board tile: hidden for <paramref name="delay"/> seconds, then a splash and a pop-in.</summary>
+    public void DoAppearAnimation(float delay)
+    {
+        Transform.LocalScale = Vector3.One;
+        var tweens = World.Tweens;
+        tweens.Sequence(GameObject)
+            .AppendInterval(delay)
+            .AppendCallback(SpawnWaterSplash)
+            .Append(tweens.Scale(Transform, BoardTileScale, POP_IN_DURATION).SetEase(Ease.OutBack));
+    }
+
+    /// <summary>Shrinks the piece away after index × 0.125 s and destroys it; cells holding it then read as empty.</summary>
+    public void DoDisappearAnimation(int index)
+    {
+        var tweens = World.Tweens;
+        tweens.Sequence(GameObject)
+            .AppendInterval(index * DISAPPEAR_DELAY_STEP)
+            .Append(tweens.Scale(Transform, Vector3.Zero, DISAPPEAR_DURATION).SetEase(Ease.InBack))
+            .OnComplete(Vanish);
+    }
+
+    void SpawnWaterSplash()
+    {
+        if (!waterSplashEffectTemplate.IsAlive()) return;
+        var splash = World.Instantiate(waterSplashEffectTemplate, Transform.Parent);
+        splash.Transform.Position = Transform.Position;
+    }
+
+    void Vanish()
+    {
+        GameObject.KillTweens();
+        World.Destroy(GameObject);
+    }
+}
