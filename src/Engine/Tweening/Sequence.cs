@@ -154,7 +154,7 @@ public sealed class Sequence : Tween
             {
                 e.Callback!();
             }
-            if (!IsActive) return;
+            if (!IsActive || !IsBindingAlive) return; // a callback may have destroyed the target at once
         }
         if (to > _fired) _fired = to;
     }
@@ -175,7 +175,7 @@ public sealed class Sequence : Tween
             {
                 e.Callback!();
             }
-            if (!IsActive) return;
+            if (!IsActive || !IsBindingAlive) return; // a callback may have destroyed the target at once
         }
         if (to < _fired) _fired = to;
     }

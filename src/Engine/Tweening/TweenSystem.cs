@@ -72,9 +72,9 @@ public sealed class TweenSystem : IFrameSystem
     }
 
     /// <summary>Kills every tween bound to the object (a component stands for its game object), inside sequences too; returns how many.</summary>
-    public int KillTarget(EngineObject target, bool complete = false)
+    public int KillTarget(EngineObject? target, bool complete = false)
     {
-        ArgumentNullException.ThrowIfNull(target);
+        if (target is null) return 0;
         var key = target is Component c ? c.GameObject : target;
         int killed = 0;
         int count = _tweens.Count; // tweens made by completion callbacks are not looked at
