@@ -1,0 +1,248 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+// Start-up: the board of cells, the choice of level, the level build and the dealing of pieces.
+public partial class TileManager
+{
+    const float LEVEL_BUILD_DELAY = 0.75f;
+    const int SPAWN_SLOT_COUNT = 3;
+
+    static readonly Vector3 PresetTileScale = new(Constant.TILE_SCALE, Constant.TILE_SCALE_HEIGHT, Constant.TILE_SCALE);
+
+    void StartUp()
+    {
+        InitAudio();
+        World.Tweens.Init();
+        World.Application.TargetFrameRate = Constant.TARGET_FRAME_RATE;
+        roads = new List<Road>();
+        InitGrid();
+        GetCurrentLevelData();
+        LoadTextLevelInfo();
+        LoadLevelFromData(currentLevel);
+        InitBoosterUI();
+        InitializeTutorials();
+        UpdatePowerUpData();
+        SubscribeShopEvents();
+        SubscribeArrivalEvents();
+        SubscribeMonsterEvents();
+    }
+
+    void TearDown()
+    {
+        UnsubscribeChainEvents();
+        UnsubscribeMonsterEvents();
+        UnsubscribeShopEvents();
+        UnsubscribeArrivalEvents();
+    }
+
+    void InitAudio() => AudioController.Instance?.PlayMusic(World.Store.GetInt(Constant.PREF_IS_MUSIC, 0) == 1);
+
+    /// <summary>Creates the 7 × 8 cells under the controller, every one hidden until a piece in hand shows it.</summary>
+    void InitGrid()
+    {
+        tileCombinations = new List<TileCombination>();
+        grid = new TileGrid[gridWidth, gridHeight];
+        var template = tileGridTemplate!;
+        for (int x = 0; x < gridWidth; x++)
+        {
+            for (int y = 0; y < gridHeight; y++)
+            {
+                var coordinate = new Coord(x, y);
+                var cell = World.Instantiate(template, BoardGeometry.CellCenter(coordinate), Quaternion.Identity);
+                grid[x, y] = cell;
+                cell.Transform.SetParent(Transform, keepWorld: true);
+                cell.SetEnabled(true);
+                cell.SetCoordinates(coordinate);
+                cell.GameObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Reads the level to play from the store, or takes the developer override without writing the store.</summary>
+    void GetCurrentLevelData()
+    {
+        currentLevel = World.Store.GetInt(Constant.PREF_CURRENT_LEVEL, Constant.DEFAULT_CURRENT_LEVEL);
+        currentDisplayLevel = World.Store.GetInt(Constant.PREF_CURRENT_DISPLAY_LEVEL, Constant.DEFAULT_CURRENT_DISPLAY_LEVEL);
+        if (testLevel != -1)
+        {
+            currentLevel = testLevel;
+            currentDisplayLevel = testLevel;
+        }
+
+        int index = currentLevel - 1;
+        var level = index >= 0 && index < levelDatas.Count ? levelDatas[index] : null;
+        if (level is null)
+        {
+            Log.Error("LevelData not found: " + currentLevel.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        currentLevelData = level;
+    }
+
+    void LoadLevelFromData(int levelId)
+    {
+        Log.Info(Invariant($"Loading level {levelId}"));
+        if (levelId < 1 || levelId > levelDatas.Count)
+        {
+            Log.Error(Invariant($"Level {levelId} not found in levelDatas list (count: {levelDatas.Count})"));
+            return;
+        }
+        currentLevelData = levelDatas[levelId - 1];
+        Log.Info(Invariant($"Level {levelId} loaded"));
+        InitializeGameFromLevelData();
+    }
+
+    /// <summary>Fills the level, coin and guy counters.</summary>
+    public void LoadTextLevelInfo()
+    {
+        SetLabel(textLevel, currentDisplayLevel);
+        SetLabel(textGold, World.Store.GetInt(Constant.PREF_GOLD, Constant.DEFAULT_GOLD));
+        SetLabel(textTotalGuyNumber, _totalGuyFinishedCount);
+    }
+
+    static void SetLabel(UIText? label, int value)
+    {
+        var text = label.OrNone();
+        if (text is not null) text.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void InitializeGameFromLevelData()
+    {
+        if (currentLevelData is null)
+        {
+            Log.Error("Cannot initialize level: currentLevelData is null");
+            return;
+        }
+        World.Tweens.DelayedCall(LEVEL_BUILD_DELAY, BuildLevel).SetTarget(GameObject);
+    }
+
+    void BuildLevel()
+    {
+        InitializeTiles();
+        InitializeBridgeSystem();
+        InitTilecombination();
+        SetLabel(textTotalGuyNumber, _totalGuyFinishedCount);
+    }
+
+    /// <summary>Puts the level's preset tiles and blockers on their cells.</summary>
+    void InitializeTiles()
+    {
+        var level = currentLevelData!;
+        Log.Info("presetTiles: " + level.presetTiles.Count.ToString(CultureInfo.InvariantCulture));
+        var tileTemplate = GetTileCombinationTemplate(TileCombinationType.ONE);
+        for (int i = 0; i < level.presetTiles.Count; i++) PlacePresetTile(tileTemplate, level.presetTiles[i]);
+
+        Log.Info("presetStaticTiles: " + level.presetStaticTiles.Count.ToString(CultureInfo.InvariantCulture));
+        var blockerTemplate = tileStaticTemplate.OrNone();
+        for (int i = 0; i < level.presetStaticTiles.Count; i++) PlacePresetTile(blockerTemplate, level.presetStaticTiles[i]);
+    }
+
+    void PlacePresetTile(TileCombination? template, Coord coordinate)
+    {
+        if (template is null)
+        {
+            Log.Error($"No tile template for the preset tile at {coordinate}");
+            return;
+        }
+        var cell = grid[coordinate.x, coordinate.y];
+        var tile = World.Instantiate(template);
+        tile.IsPlaced = true;
+        tile.Transform.SetParent(levelContainer, keepWorld: true);
+        tile.Transform.Position = cell.Transform.Position + new Vector3(0f, Constant.TILE_HEIGHT_OFFSET, 0f);
+        tile.Transform.LocalScale = PresetTileScale;
+        cell.Tile = tile;
+        tile.DoAppearAnimation(0f);
+    }
+
+    /// <summary>Deals slots 0, 1 and 2, in that order.</summary>
+    void InitTilecombination()
+    {
+        for (int index = 0; index < SPAWN_SLOT_COUNT; index++) GenerateTileCombinationAtIndex(index);
+    }
+
+    /// <summary>Deals one piece into spawn slot <paramref name="index"/>: the level's next listed piece, or a random one.</summary>
+    void GenerateTileCombinationAtIndex(int index)
+    {
+        TileCombination? template;
+        var listed = currentLevelData?.tileCombinations;
+        if (listed is not null && _currentTileIndex < listed.Count)
+        {
+            Log.Info("GenerateTileCombinationAtIndex: " + _currentTileIndex.ToString(CultureInfo.InvariantCulture));
+            var type = listed[_currentTileIndex];
+            template = GetTileCombinationTemplate(type);
+            if (template is null)
+            {
+                // A level naming a piece the piece set lacks still deals three pieces.
+                Log.Error($"No piece template of type {type}; dealing a random piece into slot {index}");
+                template = RandomTemplate();
+            }
+        }
+        else template = RandomTemplate();
+
+        _currentTileIndex++;
+        if (template is null)
+        {
+            Log.Error("No piece templates to deal from");
+            return;
+        }
+        var piece = World.Instantiate(template, tileSpawnArea);
+        piece.Transform.LocalPosition = SpawnSlotPosition(index);
+        piece.Index = index;
+        piece.IsPlaced = false;
+        tileCombinations.Add(piece);
+    }
+
+    internal static Vector3 SpawnSlotPosition(int index) =>
+        new(Constant.TILE_SPAWN_X_SPACING * index + Constant.TILE_SPAWN_X_OFFSET, Constant.TILE_SPAWN_Y, Constant.TILE_SPAWN_Z);
+
+    TileCombination? RandomTemplate()
+    {
+        int count = tileCombinationTemplates.Count;
+        if (count == 0) return null;
+        return tileCombinationTemplates[RandomTemplateIndex(World.Random, count)];
+    }
+
+    /// <summary>
+    /// Index of a random piece among <paramref name="templateCount"/> templates: 0..19 in 80 % of draws,
+    /// 21..n−2 in the others; index 20 and the last template are never drawn.
+    /// </summary>
+    internal static int RandomTemplateIndex(Rng random, int templateCount)
+    {
+        int roll = random.Range(0, Constant.RANDOM_POOL_MAX);
+        return roll >= Constant.RANDOM_POOL_THRESHOLD
+            ? random.Range(Constant.RANDOM_TILE_LATE_OFFSET, templateCount - 1)
+            : random.Range(0, Constant.RANDOM_TILE_EARLY_INDEX);
+    }
+
+    TileCombination? GetTileCombinationTemplate(TileCombinationType type)
+    {
+        for (int i = 0; i < tileCombinationTemplates.Count; i++)
+        {
+            var template = tileCombinationTemplates[i].OrNone();
+            if (template is not null && template.TileCombinationType == type) return template;
+        }
+        return null;
+    }
+
+    void OpenShopAction() => isShowingShop = true;
+
+    void CloseShopAction() => isShowingShop = false;
+
+    static string Invariant(FormattableString text) => FormattableString.Invariant(text);
+
+    // Later parts of the controller fill these in.
+    partial void InitializeBridgeSystem();
+    partial void InitBoosterUI();
+    partial void InitializeTutorials();
+    partial void UpdatePowerUpData();
+    partial void SubscribeShopEvents();
+    partial void SubscribeArrivalEvents();
+    partial void SubscribeMonsterEvents();
+    partial void UnsubscribeChainEvents();
+    partial void UnsubscribeMonsterEvents();
+    partial void UnsubscribeShopEvents();
+    partial void UnsubscribeArrivalEvents();
+}
