@@ -120,6 +120,21 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_looping_sequence_inside_a_looping_sequence_replays_whole()
+    {
+        var world = TestWorld.Create();
+        var calls = new List<string>();
+        double start = world.Time.TimeAsDouble;
+        Action mark(string name) => () => calls.Add($"{name} {world.Time.TimeAsDouble - start:0.000}");
+        var inner = world.Tweens.Sequence().AppendInterval(0.1f).AppendCallback(mark("inner")).SetLoops(2);
+        world.Tweens.Sequence().Append(inner).AppendCallback(mark("outer")).SetLoops(2).OnComplete(mark("done"));
+
+        world.Run(1f, Frame);
+
+        Assert.Equal(new[] { "inner 0.100", "inner 0.200", "outer 0.200", "inner 0.300", "inner 0.400", "outer 0.400", "done 0.400" }, calls);
+    }
+
+    [Fact]
     public void A_sequence_ease_bends_its_whole_timeline_and_yoyo_plays_it_back()
     {
         var world = TestWorld.Create();

@@ -145,8 +145,3 @@ public class TweenTimingTests
         Assert.Equal(0.5f, held.Value, 4);
     }
 }
-
-sealed class Box
-{
-    public float Value;
-}
