@@ -1,0 +1,145 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+/// <summary>
+/// Bridge-ins (coloured planks the guys queue on) and bridge-outs (big coloured mouths on a dock), both
+/// facing the board along their local +x and built for their uniform scale of 50: model sizes here are
+/// world sizes divided by 50.
+/// </summary>
+public static class BridgeModels
+{
+    const float UNIT = 1f / Constant.BRIDGE_FINISH_SCALE_MAX;
+    static readonly Mesh PlankMesh = Mesh.RoundedBox(0.12f);
+    static readonly Mesh HeadMesh = Mesh.RoundedBox(0.32f);
+    static readonly Mesh JawMesh = Mesh.RoundedBox(0.28f);
+    static readonly Color Wood = new(0.62f, 0.45f, 0.3f);
+    static readonly Color Rope = new(0.93f, 0.88f, 0.74f);
+    static readonly Color Tooth = new(1f, 0.99f, 0.94f);
+    static readonly Color Throat = new(0.32f, 0.06f, 0.1f);
+    static readonly Color Tongue = new(1f, 0.5f, 0.58f);
+    static readonly Color EyeWhite = new(0.98f, 0.98f, 0.96f);
+    static readonly Color Pupil = new(0.09f, 0.08f, 0.12f);
+    static readonly Color Dock = new(0.36f, 0.31f, 0.3f);
+
+    /// <summary>The mouth's states: idle breathing, opening, held wide open, and chewing.</summary>
+    public static AnimatorController MouthController { get; } = BuildMouthController();
+
+    // World sizes and places, turned into the model's own units.
+    static Vector3 W(float x, float y, float z) => new(x * UNIT, y * UNIT, z * UNIT);
+
+    public static BridgeIn BridgeInTemplate(ColorPattern pattern)
+    {
+        var root = GameObject.CreateTemplate("BridgeIn_" + pattern);
+        // Bridge-ins pop in from nothing the first time they are active.
+        root.Transform.LocalScale = Vector3.Zero;
+        var bridgeIn = root.AddComponent<BridgeIn>();
+        bridgeIn.colorPattern = pattern;
+        root.AddComponent<BridgeInQueue>().bridgeIn = bridgeIn;
+
+        var t = root.Transform;
+        // The plank reaches from the board edge 1.5 outwards; its top lies just under the guys' feet.
+        ModelKit.TintedPart(t, "Plank", PlankMesh, pattern, Vector3.UnitX, W(-0.62f, -0.15f, 0f), W(1.55f, 0.1f, 1.12f), castsShadow: true);
+        var slat = ModelKit.ShadeOf(pattern, 0.78f);
+        for (int i = 0; i < 5; i++)
+            ModelKit.Part(t, "Slat", Mesh.Box, slat, W(0.02f - i * 0.3f, -0.098f, 0f), W(0.05f, 0.012f, 1.1f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            ModelKit.Part(t, "Rail", Mesh.Box, Rope, W(-0.62f, 0.06f, side * 0.58f), W(1.5f, 0.035f, 0.035f));
+            for (int post = 0; post < 3; post++)
+                ModelKit.Part(t, "Post", Mesh.Cylinder, Wood, W(0.08f - post * 0.7f, -0.05f, side * 0.58f), W(0.07f, 0.24f, 0.07f));
+        }
+        return bridgeIn;
+    }
+
+    public static BridgeOut BridgeOutTemplate(ColorPattern pattern, GameObject yumEffect)
+    {
+        var root = GameObject.CreateTemplate("BridgeOut_" + pattern);
+        root.Transform.LocalScale = new Vector3(Constant.BRIDGE_FINISH_SCALE_MAX);
+        var bridgeOut = root.AddComponent<BridgeOut>();
+        bridgeOut.colorPattern = pattern;
+        bridgeOut.yumEffect = yumEffect;
+        var t = root.Transform;
+
+        ModelKit.Part(t, "Dock", PlankMesh, Dock, W(-0.2f, 0.03f, 0f), W(1.45f, 0.1f, 1.2f), castsShadow: true);
+        ModelKit.Part(t, "Throat", Mesh.Sphere, Throat, W(-0.2f, 0.4f, 0f), W(0.75f, 0.45f, 0.85f));
+
+        var mouth = root.AddComponent<BridgeOutMouth>();
+        var head = ModelKit.Pivot(t, "Head", W(-0.72f, 0.1f, 0f));
+        mouth.head = head;
+
+        // The jaw and the upper head both hinge at the back of the mouth.
+        var jaw = ModelKit.Pivot(head, "Jaw", W(0f, 0.2f, 0f));
+        mouth.lowerJaw = jaw;
+        ModelKit.TintedPart(jaw, "JawShell", JawMesh, pattern, Vector3.UnitY, W(0.55f, -0.08f, 0f), W(1.12f, 0.3f, 1.12f), castsShadow: true);
+        ModelKit.Part(jaw, "Tongue", Mesh.Sphere, Tongue, W(0.5f, 0.08f, 0f), W(0.62f, 0.12f, 0.6f));
+        for (int i = -1; i <= 1; i += 2)
+            ModelKit.Part(jaw, "LowerTooth", Mesh.Cone, Tooth, W(1.0f, 0.1f, i * 0.3f), W(0.13f, 0.14f, 0.13f));
+
+        var upper = ModelKit.Pivot(head, "UpperJaw", W(0f, 0.2f, 0f));
+        mouth.upperJaw = upper;
+        ModelKit.TintedPart(upper, "Skull", HeadMesh, pattern, Vector3.UnitY, W(0.56f, 0.36f, 0f), W(1.18f, 0.66f, 1.18f), castsShadow: true);
+        ModelKit.Part(upper, "Lip", JawMesh, ModelKit.ShadeOf(pattern, 0.8f), W(0.98f, 0.1f, 0f), W(0.3f, 0.16f, 1.1f));
+        for (int i = 0; i < 4; i++)
+            ModelKit.Part(upper, "Tooth", Mesh.Cone, Tooth, W(1.02f, 0.0f, -0.39f + i * 0.26f), W(0.14f, 0.17f, 0.14f), new(180f, 0f, 0f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            ModelKit.Part(upper, "Eye", Mesh.Sphere, EyeWhite, W(0.72f, 0.74f, side * 0.27f), W(0.36f, 0.4f, 0.36f));
+            ModelKit.Part(upper, "Pupil", Mesh.Sphere, Pupil, W(0.86f, 0.78f, side * 0.27f), W(0.14f, 0.2f, 0.16f));
+            ModelKit.Part(upper, "Brow", Mesh.Box, ModelKit.ShadeOf(pattern, 0.55f), W(0.78f, 0.98f, side * 0.27f), W(0.1f, 0.05f, 0.3f), new(side * 12f, 0f, 0f));
+        }
+
+        var exit = ModelKit.Pivot(t, "Exit", W(-0.3f, 0.35f, 0f));
+        bridgeOut.exitPosition = exit;
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = MouthController;
+        bridgeOut.animator = animator;
+
+        // The counter floats above the mouth at its own size, whatever the bridge's scale.
+        var labelObject = ModelKit.Pivot(t, "CounterLabel", W(0.1f, 1.55f, 0f));
+        labelObject.LocalScale = new Vector3(UNIT);
+        var label = labelObject.GameObject.AddComponent<TextLabel3D>();
+        label.Size = 0.55f;
+        label.Outline = true;
+        label.Color = Color.White;
+        bridgeOut.textCurrentJelly = label;
+        return bridgeOut;
+    }
+
+    static AnimatorController BuildMouthController()
+    {
+        var controller = new AnimatorController("BridgeOutMouth");
+        foreach (var trigger in new[] { BridgeOut.TRIGGER_IDLE, BridgeOut.TRIGGER_OPEN, BridgeOut.TRIGGER_OPEN_LOOP, BridgeOut.TRIGGER_EAT })
+            controller.AddParameter(trigger, AnimatorParameterType.Trigger);
+
+        // Closed, breathing slowly.
+        controller.AddState(BridgeOut.TRIGGER_IDLE, 2.4f, loop: true, pose: (a, t, n) =>
+            Mouth(a)?.Pose(2f + 2f * MathF.Sin(n * MathF.Tau), 3f + 2f * MathF.Sin(n * MathF.Tau), 1f + 0.03f * MathF.Sin(n * MathF.Tau)));
+        // Swinging wide open, and staying so.
+        controller.AddState(BridgeOut.TRIGGER_OPEN, 0.16f, pose: (a, t, n) =>
+        {
+            float open = 1f - (1f - n) * (1f - n);
+            Mouth(a)?.Pose(4f + 24f * open, 4f + 38f * open, 1f + 0.06f * open);
+        });
+        // Wide open and wobbling while more guys come in.
+        controller.AddState(BridgeOut.TRIGGER_OPEN_LOOP, 0.3f, loop: true, pose: (a, t, n) =>
+        {
+            float wobble = MathF.Sin(n * MathF.Tau);
+            Mouth(a)?.Pose(28f + 5f * wobble, 42f + 6f * wobble, 1.06f + 0.03f * wobble);
+        });
+        // Chewing: the jaw snaps up and down and the head squashes with each bite.
+        controller.AddState(BridgeOut.TRIGGER_EAT, 0.25f, loop: true, pose: (a, t, n) =>
+        {
+            float bite = MathF.Abs(MathF.Sin(n * MathF.PI));
+            Mouth(a)?.Pose(3f + 5f * bite, 2f + 20f * bite, 1f - 0.1f * (1f - bite));
+        });
+
+        foreach (var trigger in new[] { BridgeOut.TRIGGER_IDLE, BridgeOut.TRIGGER_OPEN, BridgeOut.TRIGGER_OPEN_LOOP, BridgeOut.TRIGGER_EAT })
+            controller.AddTransition(null, trigger).When(trigger);
+        return controller;
+    }
+
+    static BridgeOutMouth? Mouth(Animator animator) => animator.GetComponent<BridgeOutMouth>();
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+/// <summary>
+/// The guys: small round creatures in their bridge's colour with big blinking eyes, feet and a tuft, and a
+/// puff of smoke at their feet while they run. Built for the guy scales: 0.3 waiting, 1.15 running at height 0.5.
+/// </summary>
+public static class GuyModels
+{
+    static readonly Color EyeWhite = new(0.98f, 0.98f, 0.96f);
+    static readonly Color Pupil = new(0.09f, 0.08f, 0.12f);
+    static readonly Mesh BodyMesh = Mesh.RoundedBox(0.42f);
+
+    /// <summary>The eye looks the blinking swaps between: mostly open, a glance either way, half shut, shut.</summary>
+    static readonly Mesh EyesOpen = OpenEyes(0f);
+    static readonly List<Mesh> EyeLooks = new()
+    {
+        EyesOpen, EyesOpen, EyesOpen, OpenEyes(-0.035f), OpenEyes(0.035f), HalfShutEyes(), ShutEyes(),
+    };
+
+    public static Guy Template(ColorPattern pattern)
+    {
+        var root = GameObject.CreateTemplate("Guy_" + pattern);
+        var guy = root.AddComponent<Guy>();
+        guy.colorPattern = pattern;
+
+        var body = ModelKit.Pivot(root.Transform, "Body", Vector3.Zero);
+        ModelKit.TintedPart(body, "Torso", BodyMesh, pattern, Vector3.UnitY, new(0f, -0.02f, 0f), new(0.5f, 0.56f, 0.46f), castsShadow: true);
+        var belly = pattern == ColorPattern.All ? Color.White : ModelKit.Lighten(pattern.GetColor(), 0.45f);
+        ModelKit.Part(body, "Belly", Mesh.Sphere, belly, new(0f, -0.09f, 0.19f), new(0.3f, 0.28f, 0.1f));
+        var dark = ModelKit.ShadeOf(pattern, 0.6f);
+        ModelKit.Part(body, "FootLeft", Mesh.Sphere, dark, new(-0.12f, -0.31f, 0.05f), new(0.15f, 0.08f, 0.2f));
+        ModelKit.Part(body, "FootRight", Mesh.Sphere, dark, new(0.12f, -0.31f, 0.05f), new(0.15f, 0.08f, 0.2f));
+        ModelKit.Part(body, "Tuft", Mesh.Cone, dark, new(0.02f, 0.3f, -0.02f), new(0.09f, 0.14f, 0.09f), new(0f, 0f, -12f));
+        ModelKit.Part(body, "ArmLeft", Mesh.Sphere, ModelKit.ShadeOf(pattern, 0.85f), new(-0.26f, -0.06f, 0.04f), new(0.08f, 0.16f, 0.08f), new(0f, 0f, 20f));
+        ModelKit.Part(body, "ArmRight", Mesh.Sphere, ModelKit.ShadeOf(pattern, 0.85f), new(0.26f, -0.06f, 0.04f), new(0.08f, 0.16f, 0.08f), new(0f, 0f, -20f));
+
+        var eyes = ModelKit.Part(body, "Eyes", EyesOpen, Color.White, Vector3.Zero, Vector3.One);
+        var blink = root.AddComponent<EyesAnimation>();
+        blink.eyesMaterials = new List<Mesh>(EyeLooks);
+        blink.eyesRenderer = eyes;
+
+        var look = root.AddComponent<GuyBody>();
+        look.body = body;
+        look.guy = guy;
+
+        var smoke = EffectModels.RunningSmoke(root.Transform, new Vector3(0f, -0.3f, -0.18f));
+        smoke.SetActive(false);
+        guy.smokeEffect = smoke;
+        return guy;
+    }
+
+    // Eyes sit on the front of the face (+z), pupils looking a little ahead; `glance` shifts them sideways.
+    static Mesh OpenEyes(float glance) => ModelKit.Merge(
+        new(Mesh.Sphere, ModelKit.Place(new(-0.1f, 0.09f, 0.17f), new(0.17f, 0.19f, 0.12f)), EyeWhite),
+        new(Mesh.Sphere, ModelKit.Place(new(0.1f, 0.09f, 0.17f), new(0.17f, 0.19f, 0.12f)), EyeWhite),
+        new(Mesh.Sphere, ModelKit.Place(new(-0.1f + glance, 0.085f, 0.225f), new(0.08f, 0.09f, 0.04f)), Pupil),
+        new(Mesh.Sphere, ModelKit.Place(new(0.1f + glance, 0.085f, 0.225f), new(0.08f, 0.09f, 0.04f)), Pupil));
+
+    static Mesh HalfShutEyes() => ModelKit.Merge(
+        new(Mesh.Sphere, ModelKit.Place(new(-0.1f, 0.075f, 0.18f), new(0.17f, 0.09f, 0.11f)), EyeWhite),
+        new(Mesh.Sphere, ModelKit.Place(new(0.1f, 0.075f, 0.18f), new(0.17f, 0.09f, 0.11f)), EyeWhite),
+        new(Mesh.Sphere, ModelKit.Place(new(-0.1f, 0.07f, 0.225f), new(0.08f, 0.05f, 0.04f)), Pupil),
+        new(Mesh.Sphere, ModelKit.Place(new(0.1f, 0.07f, 0.225f), new(0.08f, 0.05f, 0.04f)), Pupil));
+
+    static Mesh ShutEyes() => ModelKit.Merge(
+        new(Mesh.Box, ModelKit.Place(new(-0.1f, 0.08f, 0.225f), new(0.13f, 0.022f, 0.03f), new(0f, 0f, -8f)), Pupil),
+        new(Mesh.Box, ModelKit.Place(new(0.1f, 0.08f, 0.225f), new(0.13f, 0.022f, 0.03f), new(0f, 0f, 8f)), Pupil));
+}

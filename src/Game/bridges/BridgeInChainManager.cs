@@ -1,0 +1,242 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+/// <summary>
+/// The chain system of bridge-ins: builds every bridge-in of every chain when the level is built, keeps all
+/// but the first of each chain hidden, and brings up the next one 0.9 s after its predecessor's guys have left.
+/// </summary>
+public sealed class BridgeInChainManager : Component
+{
+    public Transform? levelContainer;
+    public List<BridgeIn> bridgeInTemplates = new();
+    public List<Guy> guyTemplates = new();
+    public AudioController? audioController;
+    public bool debugMode = true;
+
+    /// <summary>A chain's last node has been used up.</summary>
+    public event Action<BridgeInChain, int>? OnBridgeInChainCompleted;
+    /// <summary>A node's bridge-in has come into play.</summary>
+    public event Action<BridgeIn>? OnBridgeInActivated;
+    /// <summary>A bridge-in has been used up.</summary>
+    public event Action<BridgeIn>? OnBridgeInFinished;
+
+    List<BridgeInChain> bridgeInChains = new();
+    Dictionary<BridgeIn, BridgeInChain> bridgeInToChainMap = new();
+    TileManager? tileManager;
+
+    public List<BridgeInChain> BridgeInChains => bridgeInChains;
+    public int ActiveBridgeInCount => GetActiveBridgeInCount();
+
+    /// <summary>Builds all chains of the level and brings up the first bridge-in of each.</summary>
+    public void InitializeChains(List<BridgeInData> bridgeInDatas)
+    {
+        ClearAllChains();
+        for (int chainId = 0; chainId < bridgeInDatas.Count; chainId++)
+        {
+            var chain = CreateBridgeInChain(bridgeInDatas[chainId], chainId);
+            if (chain is null) continue;
+            bridgeInChains.Add(chain);
+            if (debugMode) Log.Info($"Created BridgeIn chain {chainId} with {chain.bridgeInNodes.Count} nodes");
+        }
+        ActivateInitialBridgeIns();
+        if (debugMode) LogChainStatistics();
+    }
+
+    /// <summary>A bridge-in's guys were sent off: it retires and the next of its chain comes up 0.9 s later.</summary>
+    public void OnBridgeInCompleted(BridgeIn completedBridgeIn)
+    {
+        if (!bridgeInToChainMap.TryGetValue(completedBridgeIn, out var chain))
+        {
+            Log.Warning("BridgeIn " + completedBridgeIn.Name + " not found in chain map");
+            return;
+        }
+        if (debugMode) Log.Info($"BridgeIn completed: {completedBridgeIn.Name}, Chain: {chain.chainId}");
+
+        if (chain.CurrentActiveBridgeIn is { } current) DeactivateBridgeInNode(current);
+        if (chain.ActivateNextBridgeIn() && chain.CurrentActiveBridgeIn is { } next)
+        {
+            World.Tweens.DelayedCall(Constant.NEXT_BRIDGE_DELAY, () => ActivateBridgeInNode(next)).SetTarget(this);
+        }
+        else
+        {
+            OnBridgeInChainCompleted?.Invoke(chain, chain.chainId);
+            if (debugMode) Log.Info($"BridgeIn chain {chain.chainId} completed!");
+        }
+        OnBridgeInFinished?.Invoke(completedBridgeIn);
+    }
+
+    /// <summary>For each chain in order, its current bridge-in when that one is in play.</summary>
+    public List<BridgeIn> GetActiveBridgeIns()
+    {
+        var active = new List<BridgeIn>(bridgeInChains.Count);
+        for (int i = 0; i < bridgeInChains.Count; i++)
+        {
+            var node = bridgeInChains[i].CurrentActiveBridgeIn;
+            if (node is { isActive: true } && node.bridgeInInstance.OrNone() is { } bridgeIn) active.Add(bridgeIn);
+        }
+        return active;
+    }
+
+    public int GetTotalGuysCount()
+    {
+        int total = 0;
+        for (int i = 0; i < bridgeInChains.Count; i++)
+        {
+            var nodes = bridgeInChains[i].bridgeInNodes;
+            for (int k = 0; k < nodes.Count; k++) total += nodes[k].bridgeInData.guysNumber;
+        }
+        return total;
+    }
+
+    /// <summary>Destroys every bridge-in and guy built, at once.</summary>
+    public void ClearAllChains()
+    {
+        for (int i = 0; i < bridgeInChains.Count; i++)
+        {
+            var nodes = bridgeInChains[i].bridgeInNodes;
+            for (int k = 0; k < nodes.Count; k++)
+            {
+                var bridgeIn = nodes[k].bridgeInInstance.OrNone();
+                if (bridgeIn is null) continue;
+                var guys = bridgeIn.Guys;
+                if (guys is not null)
+                    for (int g = 0; g < guys.Count; g++) World.DestroyImmediate(guys[g].OrNone()?.GameObject);
+                World.DestroyImmediate(bridgeIn.GameObject);
+            }
+        }
+        bridgeInChains.Clear();
+        bridgeInToChainMap.Clear();
+    }
+
+    BridgeInChain? CreateBridgeInChain(BridgeInData? startBridgeInData, int chainId)
+    {
+        if (startBridgeInData is null) return null;
+        var chain = new BridgeInChain(chainId, startBridgeInData.colorPattern);
+        int nodeIndex = 0;
+        for (var record = startBridgeInData; record is not null; record = record.nextBridgeIn, nodeIndex++)
+        {
+            var node = CreateBridgeInNode(record, nodeIndex, chainId);
+            if (node is null) continue;
+            chain.bridgeInNodes.Add(node);
+            bridgeInToChainMap[node.bridgeInInstance!] = chain;
+        }
+        return chain;
+    }
+
+    BridgeInNode? CreateBridgeInNode(BridgeInData bridgeInData, int nodeIndex, int chainId)
+    {
+        var template = ColorTemplates.FirstOf(bridgeInTemplates, bridgeInData.colorPattern);
+        if (template is null)
+        {
+            Log.Error($"No BridgeIn template found for color {bridgeInData.colorPattern}");
+            return null;
+        }
+        var instance = World.Instantiate(template, levelContainer.OrNone());
+        instance.Transform.LocalPosition = BoardGeometry.BridgeInPosition(bridgeInData.direction, bridgeInData.index);
+        instance.Transform.EulerAngles = new Vector3(0f, BridgeTurns.BridgeRotation(bridgeInData.direction), Constant.BRIDGE_IN_TILT);
+        instance.Data = bridgeInData;
+        instance.Name = $"BridgeIn_Chain{chainId}_Node{nodeIndex}_{bridgeInData.colorPattern}";
+        instance.GameObject.SetActive(false);
+        CreateGuysForBridgeIn(instance, bridgeInData);
+        return new BridgeInNode(bridgeInData, instance, nodeIndex);
+    }
+
+    void CreateGuysForBridgeIn(BridgeIn bridgeInInstance, BridgeInData bridgeInData)
+    {
+        bridgeInInstance.Guys = new List<Guy>();
+        var template = ColorTemplates.FirstOf(guyTemplates, bridgeInData.colorPattern);
+        if (template is null)
+        {
+            Log.Warning($"No Guy template found for color {bridgeInData.colorPattern}");
+            return;
+        }
+        float turn = BridgeTurns.GuyRotation(bridgeInData.direction);
+        for (int i = 0; i < bridgeInData.guysNumber; i++)
+        {
+            var guy = World.Instantiate(template, levelContainer.OrNone());
+            guy.Transform.LocalScale = Vector3.Zero;
+            guy.Transform.LocalPosition = bridgeInInstance.Transform.LocalPosition;
+            guy.Transform.RotateAroundUp(turn);
+            guy.Name = $"Guy_{i}_{bridgeInData.colorPattern}_Chain{bridgeInToChainMap.Count}_Node{bridgeInInstance.Name}";
+            bridgeInInstance.Guys.Add(guy);
+        }
+    }
+
+    void ActivateInitialBridgeIns()
+    {
+        for (int i = 0; i < bridgeInChains.Count; i++)
+        {
+            var chain = bridgeInChains[i];
+            chain.ResetChain();
+            if (chain.bridgeInNodes.Count > 0) ActivateBridgeInNode(chain.bridgeInNodes[0]);
+        }
+    }
+
+    void ActivateBridgeInNode(BridgeInNode? node)
+    {
+        var bridgeIn = node?.bridgeInInstance.OrNone();
+        if (node is null || bridgeIn is null) return;
+        node.Activate();
+        HideWallForBridgeIn(node.bridgeInData);
+        for (int i = 0; i < bridgeIn.Guys.Count; i++)
+            bridgeIn.Guys[i].OrNone()?.DoAppearAnimation(i * Constant.ANIMATION_DELAY_MULTIPLIER);
+        OnBridgeInActivated?.Invoke(bridgeIn);
+        if (debugMode) Log.Info("Activated BridgeIn: " + bridgeIn.Name);
+    }
+
+    // Pulses 44/50 six times, then hides at once and shrinks away.
+    void DeactivateBridgeInNode(BridgeInNode? node)
+    {
+        var bridgeIn = node?.bridgeInInstance.OrNone();
+        if (node is null || bridgeIn is null) return;
+        var tweens = World.Tweens;
+        tweens.Sequence(bridgeIn)
+            .Append(tweens.Scale(bridgeIn.Transform, Constant.BRIDGE_FINISH_SCALE_MIN, Constant.BRIDGE_SCALE_DURATION))
+            .Append(tweens.Scale(bridgeIn.Transform, Constant.BRIDGE_FINISH_SCALE_MAX, Constant.BRIDGE_SCALE_DURATION))
+            .SetLoops(Constant.BRIDGE_SCALE_LOOPS)
+            .OnComplete(() =>
+            {
+                node.Deactivate();
+                ShowWallForBridgeIn(node.bridgeInData);
+                bridgeIn.OrNone()?.Disappear();
+            });
+    }
+
+    int GetActiveBridgeInCount()
+    {
+        int count = 0;
+        for (int i = 0; i < bridgeInChains.Count; i++)
+            if (bridgeInChains[i].CurrentActiveBridgeIn is { isActive: true }) count++;
+        return count;
+    }
+
+    void LogChainStatistics()
+    {
+        Log.Info("=== BridgeIn Chain Statistics ===");
+        Log.Info($"Total Chains: {bridgeInChains.Count}");
+        int nodes = 0;
+        for (int i = 0; i < bridgeInChains.Count; i++)
+        {
+            var chain = bridgeInChains[i];
+            nodes += chain.bridgeInNodes.Count;
+            Log.Info($"Chain {i}: {chain.bridgeInNodes.Count} nodes, Color: {chain.colorPattern}");
+        }
+        Log.Info($"Total Nodes: {nodes}");
+        Log.Info($"Total Guys: {GetTotalGuysCount()}");
+        Log.Info($"Active BridgeIns: {GetActiveBridgeInCount()}");
+        Log.Info(new string('=', 32));
+    }
+
+    // A chain bridge-in takes the wall of its slot away while it stands there, as every other bridge does.
+    void HideWallForBridgeIn(BridgeInData bridgeInData) => FindTileManager()?.HideWallForBridgeIn(bridgeInData);
+
+    void ShowWallForBridgeIn(BridgeInData bridgeInData) => FindTileManager()?.ShowWallForBridgeIn(bridgeInData);
+
+    TileManager? FindTileManager()
+    {
+        if (!tileManager.IsAlive()) tileManager = World.FindObjectOfType<TileManager>();
+        return tileManager.OrNone();
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+// Guys arriving and bridge-outs finishing: the eaten effect, the counter of guys left, the removal of a
+// finished bridge-out, and the clear once the last guy of the level is in.
+public partial class TileManager
+{
+    /// <summary>Ends the level as cleared or lost: input stops and the waiting pieces vanish.</summary>
+    partial void GameEnd();
+    partial void Confetti();
+    /// <summary>Shows the level-cleared screen.</summary>
+    partial void GameClear();
+
+    partial void SubscribeArrivalEvents()
+    {
+        Guy.OnGuyFinished += OnGuyFinished;
+        Guy.OnGuyAte += OnGuyAte;
+        BridgeOut.OnBridgeOutFinished += OnBridgeOutFinished;
+    }
+
+    partial void UnsubscribeArrivalEvents()
+    {
+        Guy.OnGuyFinished -= OnGuyFinished;
+        Guy.OnGuyAte -= OnGuyAte;
+        BridgeOut.OnBridgeOutFinished -= OnBridgeOutFinished;
+    }
+
+    void OnGuyAte(Guy guy)
+    {
+        int colour = (int)guy.ColorPattern;
+        if (colour < 0 || colour >= guyAteTemplates.Count || !guyAteTemplates[colour].IsAlive()) return;
+        World.Instantiate(guyAteTemplates[colour], guy.Transform.Position, Quaternion.Identity);
+    }
+
+    void OnGuyFinished(Guy guy)
+    {
+        var label = textTotalGuyNumber.OrNone();
+        if (label is not null) label.Text = (_totalGuyFinishedCount - _currentGuyFinishedCount - 1).ToString();
+        _currentGuyFinishedCount++;
+        if (_currentGuyFinishedCount != _totalGuyFinishedCount || isGameEnd) return;
+
+        GameEnd();
+        World.Tweens.DelayedCall(Constant.GAME_END_DELAY, () => Confetti()).SetTarget(this);
+        World.Tweens.DelayedCall(Constant.GAME_END_DELAY + Constant.GAME_CLEAR_DELAY, () => GameClear()).SetTarget(this);
+    }
+
+    /// <summary>
+    /// A finished bridge-out sinks a little, then after 2.5 s gives its slot back and shrinks away. A repeat
+    /// finish whose bridge-out has gone by the time its steps are due does nothing more.
+    /// </summary>
+    void OnBridgeOutFinished(BridgeOut bridgeOut)
+    {
+        Log.Info("OnBridgeOutFinished");
+        bridgeOut.Transform.TweenScale(Constant.BRIDGE_FINISH_SCALE, Constant.BRIDGE_FINISH_DURATION);
+        World.Tweens.DelayedCall(Constant.BRIDGE_FINISH_DELAY, () =>
+        {
+            if (!bridgeOut.IsAlive()) return;
+            bridgeOuts.Remove(bridgeOut);
+            if (bridgeOut.Data is { } data) ShowWallForBridgeOut(data);
+            bridgeOut.Disappear();
+            AudioController.Instance?.PlayAudio(Constant.AUDIO_ID_BRIDGE_DISAPPEAR, 1f);
+        }).SetTarget(this);
+        World.Tweens.DelayedCall(Constant.BRIDGE_DISAPPEAR_DELAY, () =>
+        {
+            if (bridgeOut.IsAlive()) PlayVfxDisappear(bridgeOut.Transform.Position);
+        }).SetTarget(this);
+    }
+
+    /// <summary>The vanish effect of a used-up bridge, a little above where it stood.</summary>
+    void PlayVfxDisappear(Vector3 position)
+    {
+        if (!vfxDisappearTemplate.IsAlive()) return;
+        World.Instantiate(vfxDisappearTemplate, position + new Vector3(0f, Constant.VFX_HEIGHT_OFFSET, 0f), Quaternion.Identity);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+// Placement handling: after a drop, every bridge-in that a run of tiles now joins to a bridge-out of a
+// matching colour sends its guys, retires, and the joining tiles turn into a road that soon vanishes.
+public partial class TileManager
+{
+    /// <summary>Checks whether any waiting piece still fits; the level is lost when none does.</summary>
+    partial void CheckGameOver();
+
+    /// <summary>
+    /// Runs 0 to 0.4375 s after a drop (<paramref name="isUseTurn"/> true), and again without a drop when the
+    /// old system brings up a new bridge-in; the flag changes nothing here.
+    /// </summary>
+    void OnTileCombinationPlaced(bool isUseTurn)
+    {
+        Log.Info("OnTileCombinationPlaced");
+        bool chainSystem = UsesBridgeInChainSystem;
+        var inPlay = chainSystem ? bridgeInChainManager!.GetActiveBridgeIns() : bridgeIns;
+
+        var connectedBridgeIns = new List<BridgeIn>();
+        var connectedCells = new List<Coord>();
+        var relatedBridges = new List<Coord>();
+        for (int i = 0; i < inPlay.Count; i++)
+        {
+            var bridgeIn = inPlay[i].OrNone();
+            if (bridgeIn?.Data is null) continue;
+            for (int k = 0; k < bridgeOuts.Count; k++)
+            {
+                var bridgeOut = bridgeOuts[k].OrNone();
+                if (bridgeOut?.Data is null) continue;
+                if (bridgeIn.ColorPattern != bridgeOut.ColorPattern && bridgeOut.ColorPattern != ColorPattern.All) continue;
+                var path = FindPath(bridgeIn, bridgeOut);
+                if (path is null) continue;
+
+                // Entered once, even when it reaches several bridge-outs: retiring it twice would retire the
+                // next bridge-in of its chain unseen, and its guys would be counted twice.
+                if (!connectedBridgeIns.Contains(bridgeIn)) connectedBridgeIns.Add(bridgeIn);
+                relatedBridges.Add(GetBridgeInCoordinate(bridgeIn.Data));
+                relatedBridges.Add(GetBridgeOutCoordinate(bridgeOut.Data));
+                for (int c = 0; c < path.Count; c++)
+                    if (!connectedCells.Contains(path[c])) connectedCells.Add(path[c]);
+                // The last bridge-out reached wins.
+                var guys = bridgeIn.Guys;
+                for (int g = 0; g < guys.Count; g++)
+                {
+                    guys[g].SetPath(path);
+                    guys[g].SetBridgeOut(bridgeOut);
+                }
+            }
+        }
+
+        int guysSent = 0;
+        for (int i = 0; i < connectedBridgeIns.Count; i++)
+        {
+            var bridgeIn = connectedBridgeIns[i];
+            RetireBridgeIn(bridgeIn, chainSystem);
+            var guys = bridgeIn.Guys;
+            for (int g = 0; g < guys.Count; g++) guys[g].Run(g);
+            guysSent += guys.Count;
+        }
+
+        World.Tweens.DelayedCall(Constant.ENCOURAGE_TEXT_DELAY, () => Praise(guysSent)).SetTarget(this);
+
+        if (connectedCells.Count == 0)
+        {
+            Log.Info("OnTileCombinationPlaced 3");
+            if (!isGameEnd) CheckGameOver();
+            return;
+        }
+
+        Log.Info("OnTileCombinationPlaced 2");
+        CreateRoadsFromAllTileConnnected(connectedCells, relatedBridges);
+        for (int i = 0; i < connectedCells.Count; i++)
+        {
+            var cell = grid[connectedCells[i].x, connectedCells[i].y];
+            var tile = cell.Tile;
+            cell.Tile = null;
+            tile?.DoDisappearAnimation(0);
+        }
+        World.Tweens.DelayedCall(guysSent * Constant.ROAD_DISAPPEAR_DELAY_BASE, RemoveRoads).SetTarget(this);
+    }
+
+    // The bridge-in leaves play, pulses, and disappears; its chain or its successor record takes over.
+    void RetireBridgeIn(BridgeIn bridgeIn, bool chainSystem)
+    {
+        if (chainSystem)
+        {
+            bridgeInChainManager!.OnBridgeInCompleted(bridgeIn);
+        }
+        else
+        {
+            ShowWallForBridgeIn(bridgeIn.Data!);
+            bridgeIns.Remove(bridgeIn);
+            if (bridgeIn.Data!.nextBridgeIn is { } next)
+                World.Tweens.DelayedCall(Constant.NEXT_BRIDGE_DELAY, () => CreateNextBridgeIn(next)).SetTarget(this);
+        }
+
+        var tweens = World.Tweens;
+        tweens.Sequence(bridgeIn)
+            .Append(tweens.Scale(bridgeIn.Transform, Constant.BRIDGE_FINISH_SCALE_MIN, Constant.BRIDGE_SCALE_DURATION))
+            .Append(tweens.Scale(bridgeIn.Transform, Constant.BRIDGE_FINISH_SCALE_MAX, Constant.BRIDGE_SCALE_DURATION))
+            .SetLoops(Constant.BRIDGE_SCALE_LOOPS)
+            .OnComplete(() =>
+            {
+                bridgeIn.OrNone()?.Disappear();
+                bridgeIns.Remove(bridgeIn);
+            });
+        tweens.DelayedCall(Constant.BRIDGE_VFX_DELAY, () =>
+        {
+            if (bridgeIn.IsAlive()) PlayVfxDisappear(bridgeIn.Transform.Position);
+        }).SetTarget(this);
+    }
+
+    void Praise(int guysSent)
+    {
+        int index;
+        int soundId;
+        if (guysSent == Constant.ENCOURAGE_THRESHOLD_SMALL) (index, soundId) = (0, Constant.AUDIO_ID_ENCOURAGE_SMALL);
+        else if (guysSent == Constant.ENCOURAGE_THRESHOLD_MEDIUM) (index, soundId) = (1, Constant.AUDIO_ID_ENCOURAGE_MEDIUM);
+        else if (guysSent >= Constant.ENCOURAGE_THRESHOLD_LARGE) (index, soundId) = (2, Constant.AUDIO_ID_ENCOURAGE_LARGE);
+        else return;
+        audioController.OrNone()?.PlayAudio(soundId, 1f);
+        encourageText.OrNone()?.Show(index);
+    }
+
+    // Roads nearer the bottom of the board go first, 0.1 s apart; whatever roads are laid by now go too.
+    void RemoveRoads()
+    {
+        roads.Sort(ByWorldZ);
+        for (int k = 0; k < roads.Count; k++) roads[k].OrNone()?.DoDisappearAnimation(k);
+        roads.Clear();
+    }
+
+    static readonly Comparison<Road> ByWorldZ = (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z);
+}
