@@ -1,0 +1,23 @@
+namespace Quillmoor.Desktop;
+
+/// <summary>How the game was started: the checked command-line options.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public string? Scene { get; init; }
+    public string? DataDir { get; init; }
+    /// <summary>Folder of level files that replace the built-in levels.</summary>
+    public string? LevelsFolder { get; init; }
+    /// <summary>File of piece templates that replaces the built-in ones.</summary>
+    public string? PiecesFile { get; init; }
+    /// <summary>Level to play, the developer override; the store is not written by it.</summary>
+    public int? Level { get; init; }
+    public int Seed { get; init; }
+    public string? ScriptFile { get; init; }
+    /// <summary>Quit after this many seconds of game time.</summary>
+    public double? Seconds { get; init; }
+    /// <summary>PNG of the last frame, saved at quit (window only).</summary>
+    public string? ScreenshotFile { get; init; }
+    public string? LogFile { get; init; }
+    public bool ShowHelp { get; init; }
+}
