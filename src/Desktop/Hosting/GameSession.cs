@@ -1,0 +1,93 @@
+using Quillmoor.Desktop.Scripting;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game, shared by the window and the headless loop: the checked options, the world with
+/// its store and scenes, and the script. Everything that can make the run fail with exit code 2 is
+/// checked here, before a window opens.
+/// </summary>
+public sealed class GameSession
+{
+    string? _quitReason;
+
+    public World World { get; }
+    public LaunchOptions Options { get; }
+    public ScriptPlayer? Script { get; }
+    public string FirstScene { get; }
+
+    GameSession(LaunchOptions options, World world, ScriptPlayer? script, string firstScene)
+    {
+        Options = options;
+        World = world;
+        Script = script;
+        FirstScene = firstScene;
+    }
+
+    public static GameSession Start(LaunchOptions options, IScriptHost host)
+    {
+        CheckContentPaths(options);
+        var commands = options.ScriptFile is null ? null : ScriptParser.ReadFile(options.ScriptFile);
+        var store = OpenStore(options.DataDir);
+
+        var world = new World(store, options.Seed);
+        var scenes = new SceneContext(world, options);
+        DesktopScenes.Register(scenes);
+        string first = options.Scene ?? DesktopScenes.DefaultScene(world.Scenes, options.Headless);
+        if (!world.Scenes.IsRegistered(first))
+            throw new UsageException($"unknown scene '{first}' (known: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))})");
+
+        var script = commands is null ? null : new ScriptPlayer(commands, host, w => scenes.FindDragBoard(w));
+        Log.Info($"Quillmoor starting: scene {first}, seed {options.Seed}, settings in {store.FilePath}");
+        return new GameSession(options, world, script, first);
+    }
+
+    static void CheckContentPaths(LaunchOptions options)
+    {
+        if (options.LevelsFolder is { } levels && !Directory.Exists(levels))
+            throw new UsageException($"--levels: folder {levels} does not exist");
+        if (options.PiecesFile is { } pieces)
+        {
+            if (!File.Exists(pieces)) throw new UsageException($"--pieces: file {pieces} does not exist");
+            try { using var _ = File.OpenRead(pieces); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new UsageException($"--pieces: cannot read {pieces}: {e.Message}");
+            }
+        }
+    }
+
+    static SettingsStore OpenStore(string? dataDir)
+    {
+        string folder = dataDir ?? SettingsStore.DefaultFolder();
+        try { return SettingsStore.Open(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"cannot use the data folder {folder}: {e.Message}");
+        }
+    }
+
+    public void LoadFirstScene() => World.Scenes.Load(FirstScene);
+
+    /// <summary>Feeds the script; call once before each frame.</summary>
+    public void BeforeFrame() => Script?.BeforeFrame(World);
+
+    /// <summary>Whether the run is over after the frame just stepped: the game quit, the script said quit, or the time is up.</summary>
+    public bool ShouldQuit
+    {
+        get
+        {
+            if (_quitReason is not null) return true;
+            if (World.Application.QuitRequested) _quitReason = "the game quit";
+            else if (Script?.QuitRequested == true) _quitReason = "the script said quit";
+            else if (Options.Seconds is { } s && World.Time.UnscaledTimeAsDouble + FrameTime.Epsilon >= s) _quitReason = $"{s:0.###} s of game time are up";
+            return _quitReason is not null;
+        }
+    }
+
+    /// <summary>Ends the run for a reason of the host's own (window closed, script over).</summary>
+    public void Quit(string reason) => _quitReason ??= reason;
+
+    public void LogQuit() => Log.Info($"Quit: {_quitReason ?? "stopped"} after {World.Time.FrameCount} frames");
+}

@@ -1,0 +1,14 @@
+using Quillmoor.Desktop.Scripting;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Desktop.Hosting;
+
+/// <summary>What scene registration gets to work with: the world, the launch options, and the script hooks to fill.</summary>
+public sealed class SceneContext(World world, LaunchOptions options)
+{
+    public World World { get; } = world;
+    public LaunchOptions Options { get; } = options;
+
+    /// <summary>Finds the board that a script's drag works on in the running world; none until a scene with a board sets it.</summary>
+    public Func<World, IScriptDragBoard?> FindDragBoard { get; set; } = static _ => null;
+}

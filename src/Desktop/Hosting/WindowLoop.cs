@@ -1,0 +1,85 @@
+using Raylib_cs;
+using Quillmoor.Desktop.Audio;
+using Quillmoor.Desktop.Platform;
+using Quillmoor.Desktop.Rendering;
+using Quillmoor.Desktop.Scripting;
+using Quillmoor.Desktop.Text;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a window: each frame reads input and the script, steps the world by the real time that
+/// passed, plays its sounds, draws it, saves the screenshots asked for, then waits for the next frame of the
+/// game's frame rate. The last frame is drawn before quitting, so --screenshot saves what was last seen.
+/// </summary>
+public static class WindowLoop
+{
+    const float LongestStep = 0.1f;
+
+    public static int Run(LaunchOptions options)
+    {
+        var screenshots = new ScreenshotQueue();
+        var session = GameSession.Start(options, screenshots);
+        using var window = DesktopWindow.Open();
+        if (window is null) return 1;
+        using var audio = RaylibLog.Quietly(AudioOutput.Open);
+        using var fonts = Fonts.Load();
+        using var renderer = new FrameRenderer(fonts);
+        var input = new InputFeed();
+        var stats = new FrameStats();
+        var world = session.World;
+
+        world.Screen.Resize(window.Width, window.Height);
+        session.LoadFirstScene();
+        double lastStart = Raylib.GetTime() - 1.0 / 60.0;
+        while (true)
+        {
+            double start = Raylib.GetTime();
+            bool closing = Raylib.WindowShouldClose();
+            if (closing) session.Quit("the window was closed");
+            else
+            {
+                window.HandleFullscreenKeys();
+                input.Feed(world);
+                session.BeforeFrame();
+                world.Step(Math.Clamp((float)(start - lastStart), 0f, LongestStep));
+                audio?.Update(world);
+                renderer.RunCaptures(world);
+            }
+            lastStart = start;
+            bool quitting = session.ShouldQuit;
+
+            Raylib.BeginDrawing();
+            renderer.Draw(world);
+            screenshots.SaveAll();
+            if (quitting && options.ScreenshotFile is { } last) Screenshot.Save(last);
+            Raylib.EndDrawing();
+            renderer.EndFrame();
+            double worked = Raylib.GetTime() - start;
+            stats.Add(worked);
+            if (quitting) break;
+
+            int rate = world.Application.TargetFrameRate > 0 ? world.Application.TargetFrameRate : 60;
+            double wait = 1.0 / rate - worked;
+            if (wait > 0) Raylib.WaitTime(wait);
+        }
+        Log.Info(stats.Describe());
+        session.LogQuit();
+        return 0;
+    }
+
+    /// <summary>Screenshots a script asks for, saved once the frame is drawn.</summary>
+    sealed class ScreenshotQueue : IScriptHost
+    {
+        readonly List<string> _paths = new();
+
+        public void RequestScreenshot(string path) => _paths.Add(path);
+
+        public void SaveAll()
+        {
+            foreach (string path in _paths) Screenshot.Save(path);
+            _paths.Clear();
+        }
+    }
+}
