@@ -1,0 +1,112 @@
+using System.Numerics;
+using Raylib_cs;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Desktop.Rendering;
+
+/// <summary>
+/// Soft round shadows on the ground (y = 0) under renderers that cast one: a blurred disc the size of the
+/// object's footprint, a little away from the light, fading and spreading as the object rises.
+/// </summary>
+public sealed class BlobShadows : IDisposable
+{
+    const int TextureSize = 64;
+    const float GroundLift = 0.012f;
+    const float Darkness = 0.45f;
+    const float FadeHeight = 4f;
+    static readonly Vector3 Tint = new(0.10f, 0.07f, 0.12f);
+
+    readonly Texture2D _blob;
+    readonly Vector2 _lightDrift;
+
+    public BlobShadows(Vector3 gameLightDirection)
+    {
+        _blob = MakeBlobTexture();
+        var horizontal = new Vector2(gameLightDirection.X, gameLightDirection.Z);
+        _lightDrift = horizontal.LengthSquared() > 0f ? horizontal / MathF.Max(0.2f, -gameLightDirection.Y) : Vector2.Zero;
+    }
+
+    static unsafe Texture2D MakeBlobTexture()
+    {
+        var image = Raylib.GenImageColor(TextureSize, TextureSize, new Raylib_cs.Color(255, 255, 255, 0));
+        var pixels = (Raylib_cs.Color*)image.Data;
+        for (int y = 0; y < TextureSize; y++)
+            for (int x = 0; x < TextureSize; x++)
+            {
+                float dx = (x + 0.5f) / TextureSize * 2f - 1f, dy = (y + 0.5f) / TextureSize * 2f - 1f;
+                // Dark in the middle, fading out over the outer two thirds.
+                float t = Math.Clamp((MathF.Sqrt(dx * dx + dy * dy) - 0.35f) / 0.65f, 0f, 1f);
+                float a = 1f - t * t * (3f - 2f * t);
+                pixels[y * TextureSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
+            }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
+        return texture;
+    }
+
+    /// <summary>Draws the shadows of the frame; call inside 3D mode after the opaque meshes.</summary>
+    public void Draw(IReadOnlyList<MeshRenderer> renderers)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(_blob.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.CastsShadow || r.Mesh is not { } mesh) continue;
+            Footprint(mesh, r.Transform.LocalToWorld, out var min, out var max);
+            if (max.Y < -0.01f) continue;
+            float height = MathF.Max(0f, min.Y);
+            float fade = 1f - height / FadeHeight;
+            if (fade <= 0f) continue;
+
+            float spread = 1.6f + height * 0.2f;
+            var centre = new Vector2((min.X + max.X) * 0.5f, (min.Z + max.Z) * 0.5f) + _lightDrift * (height * 0.35f + 0.08f);
+            var half = new Vector2(max.X - min.X, max.Z - min.Z) * (0.5f * spread);
+            float alpha = Darkness * fade * fade * Math.Clamp(r.Color.A, 0f, 1f);
+            Quad(centre, half, alpha);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    static void Quad(Vector2 centre, Vector2 half, float alpha)
+    {
+        Rlgl.Color4ub((byte)(Tint.X * 255), (byte)(Tint.Y * 255), (byte)(Tint.Z * 255), (byte)(alpha * 255f));
+        Corner(centre + new Vector2(-half.X, -half.Y), 0f, 0f);
+        Corner(centre + new Vector2(-half.X, half.Y), 0f, 1f);
+        Corner(centre + new Vector2(half.X, half.Y), 1f, 1f);
+        Corner(centre + new Vector2(half.X, -half.Y), 1f, 0f);
+    }
+
+    static void Corner(Vector2 groundPoint, float u, float v)
+    {
+        var p = WorldFrame.ToRaylib(new Vector3(groundPoint.X, GroundLift, groundPoint.Y));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>The world box around the mesh's bounds after the object's transform.</summary>
+    static void Footprint(Engine.Mesh mesh, Matrix4x4 localToWorld, out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.PositiveInfinity);
+        max = new Vector3(float.NegativeInfinity);
+        var a = mesh.BoundsMin;
+        var b = mesh.BoundsMax;
+        for (int k = 0; k < 8; k++)
+        {
+            var corner = new Vector3((k & 1) == 0 ? a.X : b.X, (k & 2) == 0 ? a.Y : b.Y, (k & 4) == 0 ? a.Z : b.Z);
+            var p = Vector3.Transform(corner, localToWorld);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(_blob);
+}

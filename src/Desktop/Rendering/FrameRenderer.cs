@@ -1,0 +1,66 @@
+using Raylib_cs;
+using Quillmoor.Desktop.Text;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Desktop.Rendering;
+
+/// <summary>
+/// Turns a world into one frame on the window: the captures it asked for, then each screen camera in
+/// order of depth (the first one clears to its background), then the interface on top.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    static readonly Raylib_cs.Color NoCameraBackground = new(40, 38, 48, 255);
+
+    readonly TextureCache _textures = new();
+    readonly ParticleRenderer _particles = new();
+    readonly SceneRenderer _scene;
+    readonly UiRenderer _ui;
+    readonly CaptureTargets _captures = new();
+    readonly List<Engine.Camera> _cameras = new(4);
+
+    public FrameRenderer(Fonts fonts)
+    {
+        _scene = new SceneRenderer(new LabelRenderer(fonts.Bold), _particles);
+        _ui = new UiRenderer(fonts, _textures);
+    }
+
+    /// <summary>Draws the captures the game asked for; call before the screen's drawing begins.</summary>
+    public void RunCaptures(World world) => _captures.Run(world, _scene);
+
+    /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(World world)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        ScreenCameras(world);
+        Raylib.ClearBackground(_cameras.Count > 0 ? Palette.ToRaylib(_cameras[0].BackgroundColor.WithAlpha(1f)) : NoCameraBackground);
+        for (int i = 0; i < _cameras.Count; i++) _scene.Draw(world, _cameras[i], width, height);
+        _ui.Draw(world);
+    }
+
+    /// <summary>The cameras that draw on the screen, by depth; equal depths keep the order they were enabled in.</summary>
+    void ScreenCameras(World world)
+    {
+        _cameras.Clear();
+        var cameras = world.Render.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is not null) continue;
+            int at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].Depth > camera.Depth) at--;
+            _cameras.Insert(at, camera);
+        }
+    }
+
+    /// <summary>Ends the frame for the caches; call after EndDrawing.</summary>
+    public void EndFrame() => _scene.EndFrame();
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _particles.Dispose();
+        _textures.Dispose();
+        _captures.Dispose();
+    }
+}

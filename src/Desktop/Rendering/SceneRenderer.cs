@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Desktop.Rendering;
+
+/// <summary>
+/// Draws what one camera sees: opaque meshes first, then the blob shadows on the ground, then see-through
+/// meshes from back to front, then 3D labels and particles.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>The way the key light travels, in the game's frame: from the upper left, a little from the camera's side.</summary>
+    public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.35f));
+
+    readonly MeshCache _meshes = new();
+    readonly LitShader _shader;
+    readonly BlobShadows _shadows;
+    readonly LabelRenderer _labels;
+    readonly ParticleRenderer _particles;
+    readonly List<(MeshRenderer renderer, float depth)> _seeThrough = new();
+    static readonly Comparison<(MeshRenderer renderer, float depth)> FarthestFirst = static (a, b) => b.depth.CompareTo(a.depth);
+
+    public SceneRenderer(LabelRenderer labels, ParticleRenderer particles)
+    {
+        _shader = new LitShader(WorldFrame.ToRaylib(LightDirection));
+        if (!_shader.IsValid) Log.Warning("The mesh shader did not compile; meshes are drawn in flat colour");
+        _shadows = new BlobShadows(LightDirection);
+        _labels = labels;
+        _particles = particles;
+    }
+
+    /// <summary>Draws the world through <paramref name="camera"/> into the current target of the given size.</summary>
+    public void Draw(World world, Engine.Camera camera, int width, int height, CaptureKind kind = CaptureKind.Color)
+    {
+        var view = WorldFrame.ToRaylibCamera(camera);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(view);
+        _shader.SetView(view);
+        var material = kind == CaptureKind.ViewNormals ? _shader.Normals : _shader.Lit;
+        var render = world.Render;
+        var renderers = render.Renderers;
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+
+        _seeThrough.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is null || r.Color.A <= 0f) continue;
+            if (r.Color.A < 0.999f) _seeThrough.Add((r, Vector3.Dot(r.Transform.Position - eye, forward)));
+            else DrawMesh(r, material);
+        }
+        if (kind == CaptureKind.Color) _shadows.Draw(renderers);
+
+        if (_seeThrough.Count > 0)
+        {
+            _seeThrough.Sort(FarthestFirst);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _seeThrough.Count; i++) DrawMesh(_seeThrough[i].renderer, material);
+            Rlgl.EnableDepthMask();
+        }
+
+        if (kind == CaptureKind.Color)
+        {
+            _labels.Draw(render.Labels, camera, height);
+            _particles.Draw(world, camera);
+        }
+        Raylib.EndMode3D();
+    }
+
+    void DrawMesh(MeshRenderer r, Material material)
+    {
+        var gpu = _meshes.Get(r.Mesh!);
+        _shader.SetUnlit(r.Unlit);
+        LitShader.SetColor(material, Palette.ToRaylib(r.Color));
+        Raylib.DrawMesh(gpu, material, WorldFrame.ToRaylibModel(r.Transform.LocalToWorld));
+    }
+
+    /// <summary>Ends the frame for the caches.</summary>
+    public void EndFrame() => _meshes.EndFrame();
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+        _shadows.Dispose();
+    }
+}

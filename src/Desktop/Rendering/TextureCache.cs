@@ -1,0 +1,71 @@
+using Raylib_cs;
+
+namespace Quillmoor.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of the engine's textures, uploaded when first drawn and again whenever their version moves
+/// on. Engine pixels run from the bottom row up; raylib's from the top down, so rows are flipped on upload.
+/// </summary>
+public sealed unsafe class TextureCache : IDisposable
+{
+    sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public Engine.TextureFilter Filter;
+    }
+
+    readonly Dictionary<Engine.Texture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
+    Engine.Color32[] _flipped = [];
+
+    public Texture2D Get(Engine.Texture texture)
+    {
+        if (!_textures.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry { Gpu = Create(texture), Version = texture.Version, Filter = texture.Filter };
+            _textures.Add(texture, entry);
+            return entry.Gpu;
+        }
+        if (entry.Version != texture.Version)
+        {
+            entry.Version = texture.Version;
+            Upload(texture, entry.Gpu);
+        }
+        if (entry.Filter != texture.Filter)
+        {
+            entry.Filter = texture.Filter;
+            Raylib.SetTextureFilter(entry.Gpu, ToRaylib(texture.Filter));
+        }
+        return entry.Gpu;
+    }
+
+    Texture2D Create(Engine.Texture texture)
+    {
+        var image = Raylib.GenImageColor(Math.Max(1, texture.Width), Math.Max(1, texture.Height), new Raylib_cs.Color(0, 0, 0, 0));
+        var gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(gpu, ToRaylib(texture.Filter));
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        Upload(texture, gpu);
+        return gpu;
+    }
+
+    void Upload(Engine.Texture texture, Texture2D gpu)
+    {
+        int w = texture.Width, h = texture.Height;
+        if (w == 0 || h == 0) return;
+        if (_flipped.Length < w * h) _flipped = new Engine.Color32[w * h];
+        var pixels = texture.Pixels;
+        for (int row = 0; row < h; row++) Array.Copy(pixels, (h - 1 - row) * w, _flipped, row * w, w);
+        fixed (Engine.Color32* data = _flipped) Raylib.UpdateTexture(gpu, data);
+    }
+
+    static Raylib_cs.TextureFilter ToRaylib(Engine.TextureFilter filter) =>
+        filter == Engine.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear;
+
+    public void Dispose()
+    {
+        foreach (var entry in _textures.Values) Raylib.UnloadTexture(entry.Gpu);
+        _textures.Clear();
+    }
+}
