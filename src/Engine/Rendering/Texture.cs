@@ -1,0 +1,55 @@
+namespace Quillmoor.Engine;
+
+public enum TextureFilter { Bilinear, Point }
+
+/// <summary>
+/// A picture of RGBA32 pixels in memory: procedural pictures, interface images, captures. <see cref="Pixels"/>
+/// holds row after row from the bottom row up (pixel (x, y) at y * Width + x, y = 0 at the bottom). Writes are
+/// published with <see cref="Apply"/>, which bumps <see cref="Version"/>; the host uploads a texture when it first
+/// sees it and again whenever its version has changed.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(int width, int height, TextureFilter filter = TextureFilter.Bilinear)
+    {
+        if (width < 0) throw new ArgumentOutOfRangeException(nameof(width));
+        if (height < 0) throw new ArgumentOutOfRangeException(nameof(height));
+        Width = width;
+        Height = height;
+        Filter = filter;
+        Pixels = new Color32[width * height];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public TextureFilter Filter { get; set; }
+    public Color32[] Pixels { get; }
+    public int Version { get; private set; }
+
+    public Color32 GetPixel(int x, int y) => Contains(x, y) ? Pixels[y * Width + x] : Color32.Clear;
+
+    /// <summary>Sets one pixel; a pixel outside the texture is ignored.</summary>
+    public void SetPixel(int x, int y, Color32 color)
+    {
+        if (Contains(x, y)) Pixels[y * Width + x] = color;
+    }
+
+    public void Fill(Color32 color) => Array.Fill(Pixels, color);
+
+    /// <summary>Copies all of <paramref name="source"/> with its bottom-left corner at (x, y), clipped to this texture.</summary>
+    public void SetPixels(int x, int y, Texture source)
+    {
+        int x0 = Math.Max(0, x), x1 = Math.Min(Width, x + source.Width);
+        if (x1 <= x0) return;
+        for (int row = Math.Max(0, y); row < Math.Min(Height, y + source.Height); row++)
+            Array.Copy(source.Pixels, (row - y) * source.Width + (x0 - x), Pixels, row * Width + x0, x1 - x0);
+    }
+
+    /// <summary>Publishes the pixels written so far to the host.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>The picture as a PNG file (8-bit RGBA, top row first as PNG wants).</summary>
+    public byte[] EncodeToPng() => PngEncoder.Encode(this);
+
+    bool Contains(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height;
+}

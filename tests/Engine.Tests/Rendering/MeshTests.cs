@@ -1,0 +1,84 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Tests.Rendering;
+
+public class MeshTests
+{
+    public static TheoryData<string, Vector3, Vector3> Shapes => new()
+    {
+        { "Box", new(-0.5f), new(0.5f) },
+        { "RoundedBox", new(-0.5f), new(0.5f) },
+        { "Sphere", new(-0.5f), new(0.5f) },
+        { "Cylinder", new(-0.5f), new(0.5f) },
+        { "Cone", new(-0.5f), new(0.5f) },
+        { "Capsule", new(-0.5f, -1f, -0.5f), new(0.5f, 1f, 0.5f) },
+        { "Plane", new(-0.5f, 0, -0.5f), new(0.5f, 0, 0.5f) },
+    };
+
+    static Mesh Get(string name) => name switch
+    {
+        "Box" => Mesh.Box,
+        "RoundedBox" => Mesh.RoundedBox(0.2f),
+        "Sphere" => Mesh.Sphere,
+        "Cylinder" => Mesh.Cylinder,
+        "Cone" => Mesh.Cone,
+        "Capsule" => Mesh.Capsule,
+        _ => Mesh.Plane,
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Built_in_shapes_have_unit_size_and_every_triangle_faces_outwards(string name, Vector3 min, Vector3 max)
+    {
+        var mesh = Get(name);
+        Assert.True(Vector3.Distance(min, mesh.BoundsMin) < 1e-4f, $"{name} min {mesh.BoundsMin}");
+        Assert.True(Vector3.Distance(max, mesh.BoundsMax) < 1e-4f, $"{name} max {mesh.BoundsMax}");
+        var v = mesh.Vertices;
+        var n = mesh.Normals;
+        var t = mesh.Triangles;
+        Assert.Equal(v.Length, n.Length);
+        Assert.True(t.Length >= 6 && t.Length % 3 == 0);
+        foreach (var normal in n) Assert.Equal(1f, normal.Length(), 1e-4f);
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var face = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+            var centre = (v[t[i]] + v[t[i + 1]] + v[t[i + 2]]) / 3;
+            Assert.True(Vector3.Dot(face, n[t[i]] + n[t[i + 1]] + n[t[i + 2]]) > 0, $"{name} triangle {i / 3} is wound against its normals");
+            if (name != "Plane") Assert.True(Vector3.Dot(face, centre) > 0, $"{name} triangle {i / 3} faces inwards");
+        }
+    }
+
+    [Fact]
+    public void Rounded_box_keeps_flat_faces_and_rounds_its_corners_by_the_radius()
+    {
+        var mesh = Mesh.RoundedBox(0.2f);
+        Assert.Equal(MeshKind.RoundedBox, mesh.Kind);
+        Assert.Equal(0.2f, mesh.Roundness);
+        float farthest = 0;
+        foreach (var p in mesh.Vertices) farthest = MathF.Max(farthest, p.Length());
+        // A corner sits on a ball of radius 0.2 around the inner corner (0.3, 0.3, 0.3).
+        Assert.Equal(MathF.Sqrt(3) * 0.3f + 0.2f, farthest, 1e-4f);
+        Assert.Equal(MathF.Sqrt(3) * 0.5f, Mesh.RoundedBox(0).Vertices.ToArray().Max(p => p.Length()), 1e-4f);
+        Assert.Equal(0.5f, Mesh.RoundedBox(3).Roundness);
+    }
+
+    [Fact]
+    public void Custom_meshes_are_checked_copied_and_flat_shaded_from_their_winding()
+    {
+        Vector3[] vertices = [new(0, 0, 0), new(0, 0, 1), new(1, 0, 0)];
+        int[] triangles = [0, 1, 2];
+        Assert.Throws<ArgumentException>(() => Mesh.Custom(vertices, [Vector3.UnitY], triangles));
+        Assert.Throws<ArgumentException>(() => Mesh.Custom(vertices, new Vector3[3], [0, 1, 3]));
+        Assert.Throws<ArgumentException>(() => Mesh.Custom(vertices, new Vector3[3], [0, 1]));
+
+        var colors = new[] { Color.White, Color.Black, Color.White };
+        var flat = Mesh.CustomFlatShaded(vertices, triangles, colors);
+        vertices[0] = new Vector3(9, 9, 9);
+        Assert.Equal(Vector3.Zero, flat.Vertices[0]);
+        // Clockwise seen from above in the left-handed frame: the face looks up.
+        foreach (var normal in flat.Normals) Assert.Equal(Vector3.UnitY, normal);
+        Assert.Equal(Color.Black, flat.VertexColors[1]);
+        Assert.Equal(MeshKind.Custom, flat.Kind);
+    }
+}
