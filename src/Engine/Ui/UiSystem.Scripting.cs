@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Quillmoor.Engine;
+
+public sealed partial class UiSystem
+{
+    /// <summary>
+    /// Clicks the button on the live object of that name as a pointer would. Nothing happens, and the
+    /// reason says why, while the button is hidden (inactive in the hierarchy), collapsed (a zero in the
+    /// scale of its object or of a parent), not interactable (itself or a group above it), or absent.
+    /// When several objects share the name, the first that can be clicked is.
+    /// </summary>
+    public bool TryClickByName(string name, out string reason)
+    {
+        string? firstRefusal = null;
+        var objects = _world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.IsDestroyed || go.Name != name) continue;
+            var button = go.GetComponent<UIButton>();
+            if (button is null) continue;
+            var refusal = RefusalOf(button);
+            if (refusal is null)
+            {
+                button.Click();
+                reason = "";
+                return true;
+            }
+            firstRefusal ??= refusal;
+        }
+        reason = firstRefusal ?? $"no button named {name}";
+        return false;
+    }
+
+    static string? RefusalOf(UIButton button)
+    {
+        if (!button.GameObject.ActiveInHierarchy) return $"{button.Name} is hidden";
+        if (UiHierarchy.IsCollapsed(button.Transform)) return $"{button.Name} is at scale 0";
+        if (!button.IsInteractable()) return $"{button.Name} is not interactable";
+        return null;
+    }
+
+    /// <summary>The centre of the rectangle of the active interface object of that name, in window pixels (origin top-left).</summary>
+    public bool TryGetScreenPoint(string name, out Vector2 windowPixels)
+    {
+        var objects = _world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.IsDestroyed || !go.ActiveInHierarchy || go.Name != name) continue;
+            var rect = go.GetComponent<UIRect>();
+            var canvas = go.GetComponentInParent<Canvas>();
+            if (rect is null || canvas is null) continue;
+            windowPixels = canvas.CanvasToScreen(rect.GetWorldCorners().Center);
+            return true;
+        }
+        windowPixels = default;
+        return false;
+    }
+}
