@@ -1,0 +1,57 @@
+using Quillmoor.Desktop.Hosting;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Desktop.Tests;
+
+public class HeadlessRunTests : IDisposable
+{
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "quillmoor-desktop-tests-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessRunTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    LaunchOptions Options => new() { Headless = true, DataDir = _folder, Seed = 3 };
+
+    [Fact]
+    public void The_test_scene_runs_headless_until_the_seconds_are_up()
+    {
+        using var log = Log.StartCapture();
+        int exit = HeadlessLoop.Run(Options with { Seconds = 3 });
+        Assert.Equal(0, exit);
+        Assert.Contains("Quit: 3 s of game time are up after 180 frames", log.Messages);
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_headless_script_ends_the_run_when_it_has_played_out()
+    {
+        string script = Path.Combine(_folder, "s.txt");
+        File.WriteAllText(script, "wait 0.5\nclick buttonConfetti\nscreenshot x.png\n");
+        using var log = Log.StartCapture();
+        Assert.Equal(0, HeadlessLoop.Run(Options with { ScriptFile = script }));
+        Assert.Contains("Script line 2: click buttonConfetti: pressed", log.Messages);
+        Assert.Contains("Test scene: confetti button pressed", log.Messages);
+        Assert.Contains("Screenshot x.png skipped: there is no window with --headless", log.Messages);
+        Assert.Contains(log.Messages, m => m.StartsWith("Quit: the script has played out", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("levels", "--levels: folder {0} does not exist")]
+    [InlineData("pieces", "--pieces: file {0} does not exist")]
+    [InlineData("scene", "unknown scene 'Nowhere' (known: TestScene)")]
+    [InlineData("script", "cannot read script {0}: ")]
+    public void Missing_files_and_unknown_scenes_stop_the_run_before_it_starts(string what, string message)
+    {
+        string missing = Path.Combine(_folder, "missing");
+        var options = what switch
+        {
+            "levels" => Options with { LevelsFolder = missing },
+            "pieces" => Options with { PiecesFile = missing },
+            "scene" => Options with { Scene = "Nowhere" },
+            _ => Options with { ScriptFile = missing },
+        };
+        var error = Assert.Throws<UsageException>(() => HeadlessLoop.Run(options));
+        Assert.StartsWith(string.Format(message, missing), error.Message);
+    }
+}
