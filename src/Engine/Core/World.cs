@@ -56,6 +56,7 @@ public sealed class World
     public ParticleSystem Particles { get; }
     public AudioSystem Audio { get; }
     public PhysicsScene Physics { get; }
+    public RenderSystem Render { get; }
 
     /// <summary>When true (tests), exceptions from component callbacks propagate instead of being logged.</summary>
     public bool RethrowExceptions { get; set; }
@@ -77,6 +78,7 @@ public sealed class World
         Tweens = AddSystem(new TweenSystem(this));
         Particles = AddSystem(new ParticleSystem(this));
         Audio = AddSystem(new AudioSystem(this));
+        Render = AddSystem(new RenderSystem());
     }
 
     /// <summary>Adds a system; systems take their turns in the order they were added.</summary>

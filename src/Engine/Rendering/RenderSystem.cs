@@ -12,10 +12,7 @@ public sealed class RenderSystem : IFrameSystem
     readonly ComponentRegistry<TextLabel3D> _labels = new();
     readonly List<CaptureRequest> _captures = new();
 
-    RenderSystem() { }
-
-    /// <summary>The world's render system, made on first use.</summary>
-    public static RenderSystem Of(World world) => world.GetSystem<RenderSystem>() ?? world.AddSystem(new RenderSystem());
+    internal RenderSystem() { }
 
     /// <summary>Live cameras in the order they were enabled; the host sorts by <see cref="Camera.Depth"/>.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -62,14 +59,5 @@ public sealed class RenderSystem : IFrameSystem
     {
         into.AddRange(_captures);
         _captures.Clear();
-    }
-}
-
-public static class WorldRenderExtension
-{
-    extension(World world)
-    {
-        /// <summary>The cameras, renderers, labels and captures the host draws.</summary>
-        public RenderSystem Render => RenderSystem.Of(world);
     }
 }
