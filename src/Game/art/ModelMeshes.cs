@@ -1,0 +1,68 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+/// <summary>The shared meshes of the game's low-poly models, made once and reused by every renderer.</summary>
+public static class ModelMeshes
+{
+    /// <summary>A chunky block with soft edges: pieces, board tiles, walls.</summary>
+    public static Mesh Block { get; } = Mesh.RoundedBox(0.22f);
+    /// <summary>A flatter slab with gentle edges: the board base and its cells.</summary>
+    public static Mesh Slab { get; } = Mesh.RoundedBox(0.12f);
+    /// <summary>A pebble-round block for rocks.</summary>
+    public static Mesh Rock { get; } = Mesh.RoundedBox(0.38f);
+    /// <summary>A flat arrow pointing along +z, 0.8 long and 0.15 thick, lying on y = 0.</summary>
+    public static Mesh Arrow { get; } = BuildArrow();
+
+    static Mesh BuildArrow()
+    {
+        var head = new[] { new Vector2(0f, 0.42f), new Vector2(0.34f, 0.02f), new Vector2(-0.34f, 0.02f) };
+        var shaft = new[] { new Vector2(-0.13f, 0.04f), new Vector2(0.13f, 0.04f), new Vector2(0.13f, -0.38f), new Vector2(-0.13f, -0.38f) };
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        AddPrism(head, 0f, 0.15f, vertices, triangles);
+        AddPrism(shaft, 0f, 0.15f, vertices, triangles);
+        return Mesh.CustomFlatShaded(vertices.ToArray(), triangles.ToArray());
+    }
+
+    /// <summary>
+    /// A convex outline in the XZ plane (x, z) extruded from <paramref name="bottom"/> to <paramref name="top"/>.
+    /// Each face is wound so that its normal points away from the prism, whatever the outline's own order.
+    /// </summary>
+    static void AddPrism(Vector2[] outline, float bottom, float top, List<Vector3> vertices, List<int> triangles)
+    {
+        var centre = Vector2.Zero;
+        foreach (var p in outline) centre += p;
+        centre /= outline.Length;
+        var middle = new Vector3(centre.X, (bottom + top) * 0.5f, centre.Y);
+
+        for (int i = 1; i + 1 < outline.Length; i++)
+        {
+            AddFace(vertices, triangles, middle, At(outline[0], top), At(outline[i], top), At(outline[i + 1], top));
+            AddFace(vertices, triangles, middle, At(outline[0], bottom), At(outline[i], bottom), At(outline[i + 1], bottom));
+        }
+        for (int i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Length];
+            AddFace(vertices, triangles, middle, At(a, bottom), At(b, bottom), At(b, top));
+            AddFace(vertices, triangles, middle, At(a, bottom), At(b, top), At(a, top));
+        }
+    }
+
+    static Vector3 At(Vector2 p, float y) => new(p.X, y, p.Y);
+
+    static void AddFace(List<Vector3> vertices, List<int> triangles, Vector3 inside, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var normal = Vector3.Cross(b - a, c - a);
+        if (Vector3.Dot(normal, a - inside) < 0f) (b, c) = (c, b);
+        int start = vertices.Count;
+        vertices.Add(a);
+        vertices.Add(b);
+        vertices.Add(c);
+        triangles.Add(start);
+        triangles.Add(start + 1);
+        triangles.Add(start + 2);
+    }
+}

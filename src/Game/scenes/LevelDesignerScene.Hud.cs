@@ -1,0 +1,89 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+// The interface over the board: level number, guys still to deliver, coins, and the praise popup.
+public static partial class LevelDesignerScene
+{
+    const float HUD_TOP = -120f;
+    static readonly Vector2 PanelSize = new(300f, 150f);
+
+    static void BuildHud(TileManager manager)
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var top = new Vector2(0.5f, 1f);
+
+        var levelPanel = Panel(canvas.Transform, "LevelPanel", top, new Vector2(0f, HUD_TOP), new Vector2(340f, 150f));
+        Label(levelPanel, "LevelCaption", "LEVEL", new Vector2(0f, 36f), 40f);
+        manager.textLevel = Label(levelPanel, "textLevel", "1", new Vector2(0f, -22f), 72f);
+
+        var guysPanel = Panel(canvas.Transform, "GuysPanel", new Vector2(0f, 1f), new Vector2(200f, HUD_TOP), PanelSize);
+        Label(guysPanel, "GuysCaption", "GUYS", new Vector2(0f, 36f), 40f);
+        manager.textTotalGuyNumber = Label(guysPanel, "textTotalGuyNumber", "0", new Vector2(0f, -22f), 72f);
+
+        var goldPanel = Panel(canvas.Transform, "GoldPanel", new Vector2(1f, 1f), new Vector2(-200f, HUD_TOP), PanelSize);
+        var coin = UiObject(goldPanel, "Coin", new Vector2(0.5f), new Vector2(-78f, 0f), new Vector2(84f, 84f)).GameObject.AddComponent<UIImage>();
+        coin.Color = Palette.Coin;
+        coin.CornerRadius = 42f;
+        manager.textGold = Label(goldPanel, "textGold", "0", new Vector2(36f, 0f), 72f);
+
+        manager.encourageText = BuildEncourageText(canvas.Transform);
+    }
+
+    /// <summary>The praise popup with its three inactive templates: small, medium and large praise.</summary>
+    static EncourageText BuildEncourageText(Transform canvas)
+    {
+        var holder = UiObject(canvas, "EncourageText", new Vector2(0.5f), new Vector2(0f, 420f), new Vector2(900f, 240f));
+        var encourage = holder.GameObject.AddComponent<EncourageText>();
+        (string text, float size, Color colour)[] praises =
+        [
+            ("Nice!", 120f, new Color(1f, 0.93f, 0.45f)),
+            ("Great!", 140f, new Color(1f, 0.70f, 0.30f)),
+            ("Amazing!", 160f, new Color(1f, 0.45f, 0.55f)),
+        ];
+        foreach (var (text, size, colour) in praises)
+        {
+            var praise = Label(holder, "Praise_" + text.TrimEnd('!'), text, Vector2.Zero, size);
+            praise.Color = colour;
+            praise.OutlineWidth = 8f;
+            praise.GameObject.SetActive(false);
+            encourage.contents.Add(praise.Transform);
+        }
+        return encourage;
+    }
+
+    static Transform Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var panel = UiObject(parent, name, anchor, position, size);
+        var image = panel.GameObject.AddComponent<UIImage>();
+        image.Color = Palette.HudPanel;
+        image.CornerRadius = 36f;
+        image.RaycastTarget = false;
+        return panel;
+    }
+
+    static UIText Label(Transform parent, string name, string text, Vector2 position, float fontSize)
+    {
+        var label = UiObject(parent, name, new Vector2(0.5f), position, new Vector2(Math.Max(200f, fontSize * 6f), fontSize * 1.3f)).GameObject.AddComponent<UIText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Bold = true;
+        label.Color = Palette.HudText;
+        label.OutlineColor = Palette.HudOutline;
+        label.OutlineWidth = 4f;
+        label.Wrap = false;
+        return label;
+    }
+
+    static Transform UiObject(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent, keepWorld: false);
+        var rect = child.AddComponent<UIRect>();
+        rect.SetAnchors(anchor, anchor);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return child.Transform;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+/// <summary>
+/// Builds the game scene: camera, sound player, the gameplay controller at the origin with its level
+/// container and spawn area, the board, the templates and the interface, and sets every reference and
+/// tunable the controller expects from its scene.
+/// </summary>
+public static partial class LevelDesignerScene
+{
+    public const string Name = Constant.SCENE_GAMEPLAY;
+
+    // The camera looks down the board from its lower side; the view is fitted to portrait screens.
+    const float CAMERA_PITCH = 56f;
+    const float CAMERA_DISTANCE = 40f;
+    const float VIEW_SIZE = 10f;
+    static readonly Vector3 ViewCentre = new(0f, 0f, -1.55f);
+
+    // The spawn slots keep to the bottom of taller views.
+    const float SPAWN_AREA_Z = -0.5f;
+
+    public static void Build(World world, GameContent content, GameOptions options, SoundSet? sounds)
+    {
+        BuildCamera();
+        var audio = BuildAudio(sounds);
+
+        var controller = new GameObject("TileManager");
+        var manager = controller.AddComponent<TileManager>();
+        manager.audioController = audio;
+        manager.levelContainer = new GameObject("LevelContainer").Transform;
+        manager.tileSpawnArea = BuildSpawnArea();
+        manager.levelDatas = new List<LevelData?>(content.Levels);
+        manager.testLevel = options.TestLevel ?? -1;
+
+        BuildBoard(manager);
+        BuildPieceTemplates(manager, content);
+        manager.explosionTemplate = BoardEffects.ExplosionTemplate();
+        BuildHud(manager);
+        BuildBridgeTemplates(manager);
+    }
+
+    /// <summary>Bridges, guys, roads and their effects; filled in by the bridges' part of the builder.</summary>
+    static partial void BuildBridgeTemplates(TileManager manager);
+
+    static void BuildCamera()
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = VIEW_SIZE;
+        camera.NearClip = 1f;
+        camera.FarClip = 100f;
+        camera.BackgroundColor = Palette.Water;
+        cameraObject.Transform.LocalRotation = Rotation.FromEuler(CAMERA_PITCH, 0f, 0f);
+        cameraObject.Transform.Position = ViewCentre - cameraObject.Transform.Forward * CAMERA_DISTANCE;
+
+        var scaler = cameraObject.AddComponent<CameraScaler>();
+        scaler.cam = camera;
+        scaler.referenceOrthographicSize = VIEW_SIZE;
+        scaler.referenceWidth = 1080f;
+        scaler.referenceHeight = 1920f;
+    }
+
+    static AudioController BuildAudio(SoundSet? sounds)
+    {
+        var audioObject = new GameObject("AudioController");
+        var source = audioObject.AddComponent<AudioSource>();
+        source.Loop = true;
+        source.Clip = sounds?.Music;
+        var audio = audioObject.AddComponent<AudioController>();
+        audio.audioSource = source;
+        audio.audioClips = sounds?.Effects ?? [];
+        return audio;
+    }
+
+    static Transform BuildSpawnArea()
+    {
+        var spawnArea = new GameObject("TileSpawnArea");
+        spawnArea.Transform.LocalPosition = new Vector3(0f, 0f, SPAWN_AREA_Z);
+        var stick = spawnArea.AddComponent<StickToBottomOfScreen>();
+        stick.zOffset = SPAWN_AREA_Z;
+        stick.orthoSize = VIEW_SIZE;
+        BoardModels.BuildSpawnPads(spawnArea.Transform);
+        return spawnArea.Transform;
+    }
+}
