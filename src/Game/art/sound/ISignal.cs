@@ -1,7 +1,7 @@
 namespace Quillmoor;
 
-/// <summary>A sample-by-sample sound source that the renderer pulls from.</summary>
+/// <summary>A sound source rendered a chunk at a time; each call continues where the previous one stopped.</summary>
 internal interface ISignal
 {
-    float Next();
+    void Fill(Span<float> destination);
 }

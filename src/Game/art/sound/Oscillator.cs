@@ -1,8 +1,10 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmoor;
 
 /// <summary>
-/// Phase-accumulating oscillator with an exponential pitch glide and vibrato. Square and saw are
-/// band-limited (PolyBLEP) so high notes don't alias into harsh whistles.
+/// Phase-accumulating oscillator for one <see cref="Tone"/>, with its exponential pitch glide and vibrato.
+/// Square and saw are band-limited (PolyBLEP) so high notes don't alias into harsh whistles.
 /// </summary>
 internal struct Oscillator : ISignal
 {
@@ -11,8 +13,8 @@ internal struct Oscillator : ISignal
 
     readonly Waveform wave;
     readonly double glideFactor;
+    readonly double vibratoDepth;
     readonly double vibratoStep;
-    readonly float vibratoDepth;
     double step;
     int glideLeft;
     double phase;
@@ -29,46 +31,64 @@ internal struct Oscillator : ISignal
         vibratoStep = tone.VibratoRate / Synth.SampleRate;
     }
 
-    /// <summary>Sine of a phase given in cycles (phase ≥ 0), from a table with linear interpolation.</summary>
-    public static float Sine(double phase)
+    // State is copied into locals for the loop so that it stays in registers.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Fill(Span<float> destination)
     {
-        double position = (phase - Math.Floor(phase)) * TableSize;
+        var table = SineTable;
+        var shape = wave;
+        double depth = vibratoDepth, vibratoIncrement = vibratoStep, glideRatio = glideFactor;
+        double currentStep = step, currentPhase = phase, currentVibrato = vibratoPhase;
+        int glide = glideLeft;
+
+        for (int i = 0; i < destination.Length; i++)
+        {
+            double increment = currentStep;
+            if (depth != 0)
+            {
+                increment *= 1.0 + depth * Sine(table, currentVibrato);
+                currentVibrato += vibratoIncrement;
+                if (currentVibrato >= 1.0) currentVibrato -= 1.0;
+            }
+            if (glide > 0)
+            {
+                currentStep *= glideRatio;
+                glide--;
+            }
+
+            destination[i] = Shape(table, shape, currentPhase, increment);
+            currentPhase += increment;
+            if (currentPhase >= 1.0) currentPhase -= 1.0;
+        }
+
+        step = currentStep;
+        phase = currentPhase;
+        vibratoPhase = currentVibrato;
+        glideLeft = glide;
+    }
+
+    /// <summary>Sine of a phase in cycles, 0 ≤ phase &lt; 1, from a table with linear interpolation.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static float Sine(float[] table, double phase)
+    {
+        double position = phase * TableSize;
         int index = (int)position;
         float fraction = (float)(position - index);
-        float a = SineTable[index];
-        return a + fraction * (SineTable[index + 1] - a);
+        float a = table[index];
+        return a + fraction * (table[index + 1] - a);
     }
 
-    public float Next()
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static float Shape(float[] table, Waveform wave, double phase, double increment) => wave switch
     {
-        double increment = step;
-        if (vibratoDepth != 0f)
-        {
-            increment *= 1.0 + vibratoDepth * Sine(vibratoPhase);
-            vibratoPhase += vibratoStep;
-        }
-        if (glideLeft > 0)
-        {
-            step *= glideFactor;
-            glideLeft--;
-        }
-
-        float value = wave switch
-        {
-            Waveform.Sine => Sine(phase),
-            Waveform.Triangle => (float)(4.0 * Math.Abs(phase - 0.5) - 1.0),
-            Waveform.Square => (float)((phase < 0.5 ? 1.0 : -1.0) + PolyBlep(phase, increment) - PolyBlep(Wrap(phase + 0.5), increment)),
-            _ => (float)(2.0 * phase - 1.0 - PolyBlep(phase, increment)),
-        };
-
-        phase += increment;
-        if (phase >= 1.0) phase -= 1.0;
-        return value;
-    }
-
-    static double Wrap(double p) => p >= 1.0 ? p - 1.0 : p;
+        Waveform.Sine => Sine(table, phase),
+        Waveform.Triangle => (float)(4.0 * Math.Abs(phase - 0.5) - 1.0),
+        Waveform.Square => (float)((phase < 0.5 ? 1.0 : -1.0) + PolyBlep(phase, increment) - PolyBlep(phase < 0.5 ? phase + 0.5 : phase - 0.5, increment)),
+        _ => (float)(2.0 * phase - 1.0 - PolyBlep(phase, increment)),
+    };
 
     /// <summary>Correction that rounds off a unit step at phase 0, spread over one sample on each side.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static double PolyBlep(double t, double dt)
     {
         if (t < dt)

@@ -1,0 +1,104 @@
+using Quillmoor.Engine;
+
+namespace Quillmoor.Tests.Sound;
+
+public sealed class BuiltSounds
+{
+    public SoundSet Set { get; } = SoundBank.Build();
+}
+
+public sealed class SoundBankTests(BuiltSounds built) : IClassFixture<BuiltSounds>
+{
+    const int SampleRate = 44100;
+    readonly SoundSet set = built.Set;
+
+    public static TheoryData<int> SoundIds() => new(Enumerable.Range(0, SoundBank.EffectCount));
+
+    [Fact]
+    public void Has_one_effect_per_sound_id()
+    {
+        Assert.Equal(18, set.Effects.Length);
+        Assert.All(set.Effects, clip => Assert.NotNull(clip));
+    }
+
+    [Theory]
+    [MemberData(nameof(SoundIds))]
+    public void Effect_is_short_audible_and_below_full_scale(int id)
+    {
+        var clip = set.Effects[id];
+        Assert.Equal(SampleRate, clip.SampleRate);
+        Assert.InRange(clip.Length, 0.05f, 3f);
+        Assert.True(Rms(clip.Samples) > 0.02, $"sound {id} is near silent");
+        Assert.InRange(Peak(clip.Samples), 0.3f, 0.95f);
+        // Starts and ends at rest, so a one-shot over other sounds doesn't click.
+        Assert.True(Math.Abs(clip.Samples[0]) < 1e-3f && Math.Abs(clip.Samples[^1]) < 1e-3f, $"sound {id} starts or ends abruptly");
+    }
+
+    [Fact]
+    public void Music_is_a_long_level_loop()
+    {
+        var music = set.Music;
+        Assert.Equal(SampleRate, music.SampleRate);
+        Assert.True(music.Length >= 30f, $"music lasts {music.Length} s");
+        Assert.InRange(Peak(music.Samples), 0.3f, 0.95f);
+        Assert.True(Rms(music.Samples) > 0.05);
+    }
+
+    [Fact]
+    public void Music_end_joins_its_start_without_a_jump()
+    {
+        var samples = set.Music.Samples;
+        int window = SampleRate / 20;
+        var steps = new List<float>();
+        for (int i = samples.Length - window; i < samples.Length - 1; i++) steps.Add(Math.Abs(samples[i + 1] - samples[i]));
+        for (int i = 0; i < window; i++) steps.Add(Math.Abs(samples[i + 1] - samples[i]));
+        steps.Sort();
+        float typical = steps[(int)(steps.Count * 0.99)];
+
+        float seam = Math.Abs(samples[0] - samples[^1]);
+
+        Assert.True(seam <= typical, $"loop seam step {seam} exceeds the typical step {typical} around it");
+    }
+
+    [Fact]
+    public void Effects_are_told_apart_by_length_loudness_and_brightness()
+    {
+        var signatures = set.Effects.Select(clip => (clip.Length, Rms: Rms(clip.Samples), Crossings: CrossingRate(clip))).ToArray();
+        for (int a = 0; a < signatures.Length; a++)
+        for (int b = a + 1; b < signatures.Length; b++)
+        {
+            bool twins = Near(signatures[a].Length, signatures[b].Length)
+                && Near(signatures[a].Rms, signatures[b].Rms)
+                && Near(signatures[a].Crossings, signatures[b].Crossings);
+            Assert.False(twins, $"sounds {a} and {b} are near-identical: {signatures[a]} vs {signatures[b]}");
+        }
+    }
+
+    [Fact]
+    public void Building_again_gives_the_same_samples()
+    {
+        var again = SoundBank.Build();
+        for (int id = 0; id < set.Effects.Length; id++) Assert.Equal(set.Effects[id].Samples, again.Effects[id].Samples);
+        Assert.Equal(set.Music.Samples, again.Music.Samples);
+    }
+
+    static bool Near(double x, double y) => Math.Abs(x - y) <= 0.1 * Math.Max(x, y);
+
+    static double Rms(float[] samples)
+    {
+        double sum = 0;
+        foreach (float s in samples) sum += s * s;
+        return Math.Sqrt(sum / samples.Length);
+    }
+
+    static float Peak(float[] samples) => samples.Max(Math.Abs);
+
+    /// <summary>Sign changes per second: a rough measure of how bright or noisy a sound is.</summary>
+    static double CrossingRate(AudioClip clip)
+    {
+        int crossings = 0;
+        for (int i = 1; i < clip.Samples.Length; i++)
+            if (clip.Samples[i] >= 0 != clip.Samples[i - 1] >= 0) crossings++;
+        return crossings / (double)clip.Length;
+    }
+}
