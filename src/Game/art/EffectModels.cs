@@ -4,34 +4,11 @@ using Quillmoor.Engine;
 namespace Quillmoor;
 
 /// <summary>
-/// Particle effects, each removing itself once played: the splash of a landing tile, a guy eaten, a bridge
-/// vanishing, an explosion, the "yum" of a chewing mouth, and the smoke of a running guy.
+/// The bridges' particle effects, each removing itself once played: a guy eaten, a bridge vanishing, the
+/// "yum" of a chewing mouth, and the smoke of a running guy. (The splash and the explosion are the board's.)
 /// </summary>
 public static class EffectModels
 {
-    static readonly Color Water = Palette.SplashBlue;
-    static readonly Color Foam = Palette.SplashLight;
-
-    /// <summary>Droplets thrown up where a board tile lands.</summary>
-    public static GameObject WaterSplash()
-    {
-        var root = GameObject.CreateTemplate("WaterSplash");
-        var drops = Emitter(root, burst: 16, lifetime: (0.35f, 0.6f), speed: (2f, 3.6f), spread: 38f);
-        drops.Gravity = 12f;
-        drops.StartSize = 0.16f;
-        drops.EndSize = 0.05f;
-        drops.StartColor = Water;
-        drops.EndColor = Water.WithAlpha(0f);
-        drops.ShapeRadius = 0.35f;
-        var ring = Child(root, "Foam", Vector3.Zero, burst: 10, lifetime: (0.3f, 0.45f), speed: (1.2f, 1.8f), spread: 85f);
-        ring.StartSize = 0.25f;
-        ring.EndSize = 0.45f;
-        ring.Drag = 5f;
-        ring.StartColor = Foam;
-        ring.EndColor = Foam.WithAlpha(0f);
-        return root;
-    }
-
     /// <summary>A pop of the guy's colour (rainbow confetti for the rainbow colour) with a white flash.</summary>
     public static GameObject GuyAte(ColorPattern pattern)
     {
@@ -72,33 +49,6 @@ public static class EffectModels
         stars.AngularSpeedMax = 360f;
         stars.StartColor = new Color(1f, 0.95f, 0.6f);
         stars.EndColor = new Color(1f, 0.9f, 0.5f, 0f);
-        return root;
-    }
-
-    /// <summary>Sparks, a fireball and smoke.</summary>
-    public static GameObject Explosion()
-    {
-        var root = GameObject.CreateTemplate("Explosion");
-        var smoke = Emitter(root, burst: 14, lifetime: (0.7f, 1.1f), speed: (0.8f, 1.6f), spread: 180f);
-        smoke.Drag = 2f;
-        smoke.Gravity = -1.2f;
-        smoke.StartSize = 0.6f;
-        smoke.EndSize = 1.4f;
-        smoke.StartColor = Palette.Smoke;
-        smoke.EndColor = new Color(0.5f, 0.5f, 0.5f, 0f);
-        var fire = Child(root, "Fireball", Vector3.Zero, burst: 16, lifetime: (0.25f, 0.4f), speed: (1.5f, 3f), spread: 180f);
-        fire.Drag = 4f;
-        fire.StartSize = 0.7f;
-        fire.EndSize = 0.2f;
-        fire.RandomColors = new[] { Palette.FlameYellow, Palette.FlameOrange, new Color(1f, 0.35f, 0.1f) };
-        fire.EndColor = new Color(1f, 1f, 1f, 0f);
-        var sparks = Child(root, "Sparks", Vector3.Zero, burst: 24, lifetime: (0.4f, 0.8f), speed: (4f, 7f), spread: 180f);
-        sparks.Gravity = 9f;
-        sparks.Shape = ParticleShape.Square;
-        sparks.StartSize = 0.12f;
-        sparks.EndSize = 0.04f;
-        sparks.StartColor = new Color(1f, 0.95f, 0.55f);
-        sparks.EndColor = new Color(1f, 0.5f, 0.1f, 0f);
         return root;
     }
 
