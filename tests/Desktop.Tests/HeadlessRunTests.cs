@@ -11,7 +11,7 @@ public class HeadlessRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    LaunchOptions Options => new() { Headless = true, DataDir = _folder, Seed = 3 };
+    LaunchOptions Options => new() { Headless = true, DataDir = _folder, Seed = 3, Scene = TestScene.Name };
 
     [Fact]
     public void The_test_scene_runs_headless_until_the_seconds_are_up()
@@ -39,7 +39,7 @@ public class HeadlessRunTests : IDisposable
     [Theory]
     [InlineData("levels", "--levels: folder {0} does not exist")]
     [InlineData("pieces", "--pieces: file {0} does not exist")]
-    [InlineData("scene", "unknown scene 'Nowhere' (known: TestScene)")]
+    [InlineData("scene", "unknown scene 'Nowhere' (known: LevelDesigner, TestScene)")]
     [InlineData("script", "cannot read script {0}: ")]
     public void Missing_files_and_unknown_scenes_stop_the_run_before_it_starts(string what, string message)
     {

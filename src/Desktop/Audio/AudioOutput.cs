@@ -20,6 +20,7 @@ public sealed class AudioOutput : IDisposable
     /// <summary>Opens the device, or says once in the log that there is none and returns null.</summary>
     public static AudioOutput? Open()
     {
+        Platform.AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new AudioOutput();
         Log.Warning("No audio device could be opened: the game runs without sound");

@@ -1,19 +1,28 @@
+using Quillmoor.Desktop.Scripting;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Desktop.Hosting;
 
-/// <summary>The scenes the executable can open, and which one opens first.</summary>
+/// <summary>The scenes the executable can open, which one opens first, and how the launch options reach the game.</summary>
 public static class DesktopScenes
 {
-    /// <summary>The game scene; it opens first with --headless.</summary>
-    public const string GameScene = "LevelDesigner";
-    /// <summary>The home scene; it opens first in a window.</summary>
+    /// <summary>The game scene; it opens first with --headless, and in a window while there is no home scene.</summary>
+    public const string GameScene = Constant.SCENE_GAMEPLAY;
+    /// <summary>The name the home scene registers under; it opens first in a window.</summary>
     public const string HomeScene = "Home";
 
-    /// <summary>Registers every scene into the context's world. The game's scenes register here beside the test scene.</summary>
+    /// <summary>Registers the game's scenes and the test scene into the context's world, and the board for scripted drags.</summary>
     public static void Register(SceneContext context)
     {
+        var options = context.Options;
+        GameScenes.Register(context.World, new GameOptions
+        {
+            LevelsFolder = options.LevelsFolder,
+            PiecesFile = options.PiecesFile,
+            TestLevel = options.Level,
+        });
         context.World.Scenes.Register(TestScene.Name, TestScene.Build);
+        context.FindDragBoard = static world => ScriptDrag.IsBoardReady(world) ? new GameDragBoard(world) : null;
     }
 
     /// <summary>The home scene in a window and the game scene headless, as far as they exist; else the test scene.</summary>
