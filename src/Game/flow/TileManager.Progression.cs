@@ -1,0 +1,137 @@
+using System.Globalization;
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+// Level progression and saved progress: the two stored level numbers, the random mode after the last
+// level, the booster bonus of every third level, and the developer's level jump.
+public partial class TileManager
+{
+    /// <summary>The developer's level number field; none outside the developer panel.</summary>
+    public UIInputField? levelInputField;
+
+    /// <summary>Advances the stored level numbers and loads the next level.</summary>
+    public void NextLevel()
+    {
+        var store = World.Store;
+        int level = store.GetInt(Constant.PREF_CURRENT_LEVEL, Constant.DEFAULT_CURRENT_LEVEL);
+        int shown = store.GetInt(Constant.PREF_CURRENT_DISPLAY_LEVEL, Constant.DEFAULT_CURRENT_DISPLAY_LEVEL);
+
+        if (store.GetInt(Constant.PREF_IS_CLEAR_ALL_LEVELS, 0) == 1) level = DrawRandomLevel(World.Random, levelDatas.Count);
+        else level++;
+        if (level > levelDatas.Count)
+        {
+            store.SetInt(Constant.PREF_IS_CLEAR_ALL_LEVELS, 1);
+            level = DrawRandomLevel(World.Random, levelDatas.Count);
+        }
+
+        store.SetInt(Constant.PREF_CURRENT_LEVEL, level);
+        store.SetInt(Constant.PREF_CURRENT_DISPLAY_LEVEL, shown + 1);
+        World.Scenes.Load(Constant.SCENE_GAMEPLAY);
+    }
+
+    /// <summary>
+    /// A level of the random mode: any level from 19 on, the level just played included. A shorter list has
+    /// no such levels, so its random mode draws from the whole list.
+    /// </summary>
+    internal static int DrawRandomLevel(Rng random, int levelCount)
+    {
+        int first = levelCount >= Constant.CLEAR_ALL_LEVELS_RANDOM_START ? Constant.CLEAR_ALL_LEVELS_RANDOM_START : 1;
+        return random.Range(first, Math.Max(first, levelCount) + 1);
+    }
+
+    /// <summary>Plays the same level again; the boosters and coins stay as they are now.</summary>
+    public void RetryLevel() => World.Scenes.Load(Constant.SCENE_GAMEPLAY);
+
+    /// <summary>After a level-cleared reward: the booster bonus, the buttons taken away, the next level soon after.</summary>
+    void CheckNextLevel()
+    {
+        var bonus = BonusBoosterKey(currentLevel, currentDisplayLevel);
+        if (bonus is not null)
+        {
+            var store = World.Store;
+            int start = bonus == Constant.PREF_CURRENT_REROLL ? Constant.DEFAULT_REROLL_START : Constant.DEFAULT_BOMB_START;
+            int amount = bonus == Constant.PREF_CURRENT_REROLL ? Constant.POWERUP_BONUS_REROLL : Constant.POWERUP_BONUS_BOMB_SINGLE;
+            store.SetInt(bonus, store.GetInt(bonus, start) + amount);
+        }
+        gameClear.OrNone()?.HideCTAs();
+        World.Tweens.DelayedCall(Constant.NEXT_LEVEL_DELAY, NextLevel).SetTarget(this);
+    }
+
+    /// <summary>
+    /// The booster a cleared level gives back: none up to played level 16; after it, every third shown level
+    /// from 18 on, a reroll and a bomb by turns (18 reroll, 21 bomb, 24 reroll, …).
+    /// </summary>
+    internal static string? BonusBoosterKey(int playedLevel, int shownLevel)
+    {
+        if (playedLevel <= Constant.POWERUP_REWARD_GAP_LEVEL) return null;
+        if ((shownLevel - (Constant.POWERUP_REWARD_GAP_LEVEL - 1)) % Constant.POWERUP_REWARD_INTERVAL != 0) return null;
+        int cycle = (shownLevel - Constant.POWERUP_REWARD_GAP_LEVEL) / Constant.POWERUP_REWARD_INTERVAL;
+        return cycle % 2 == 0 ? Constant.PREF_CURRENT_REROLL : Constant.PREF_CURRENT_BOMB;
+    }
+
+    /// <summary>Developer jump one level forward by the shown number, wrapping to level 1 after the last.</summary>
+    public void ClickNextLevel()
+    {
+        currentDisplayLevel++;
+        if (currentDisplayLevel > levelDatas.Count) currentDisplayLevel = 1;
+        GoTestLevel(currentDisplayLevel);
+    }
+
+    /// <summary>Developer jump one level back by the shown number, wrapping to the last level before level 1.</summary>
+    public void ClickPreLevel()
+    {
+        currentDisplayLevel--;
+        if (currentDisplayLevel <= 0) currentDisplayLevel = levelDatas.Count;
+        GoTestLevel(currentDisplayLevel);
+    }
+
+    /// <summary>
+    /// Developer jump: a number typed into the level field wins over <paramref name="level"/>. The level is
+    /// emptied first, and stays empty when the number is no level.
+    /// </summary>
+    void GoTestLevel(int level)
+    {
+        ClearCurrentLevel();
+        var field = levelInputField.OrNone();
+        if (field is not null && field.Text.Trim().Length > 0)
+        {
+            if (!int.TryParse(field.Text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out level))
+            {
+                Log.Error("Invalid level input: " + field.Text);
+                return;
+            }
+            Log.Info("GoTestLevel from input: " + level.ToString(CultureInfo.InvariantCulture));
+        }
+
+        int count = levelDatas.Count;
+        if (level < 1 || level > count)
+        {
+            Log.Error(Invariant($"Invalid level: {level} (valid range: 1-{count})"));
+            return;
+        }
+        var store = World.Store;
+        store.SetInt(Constant.PREF_CURRENT_LEVEL, level);
+        store.SetInt(Constant.PREF_CURRENT_DISPLAY_LEVEL, level);
+        World.Scenes.Load(Constant.SCENE_GAMEPLAY);
+    }
+
+    /// <summary>Empties the level in place: bridges and guys go, the lists and counters start again; the scene load that follows replaces the rest.</summary>
+    void ClearCurrentLevel()
+    {
+        var container = levelContainer.OrNone();
+        if (container is not null)
+            for (int i = container.ChildCount - 1; i >= 0; i--) World.Destroy(container.GetChild(i).GameObject);
+        tileCombinations.Clear();
+        bridgeIns.Clear();
+        bridgeOuts.Clear();
+        roads.Clear();
+        isGameEnd = false;
+        isPlayOn = false;
+        currentTileCombination = null;
+        currentLevelData = null;
+        _totalGuyFinishedCount = 0;
+        _currentTileIndex = 0;
+        _currentGuyFinishedCount = 0;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+// Coins, the reward buttons of the end screens, the continue that blows up the board, and the settings
+// panel's hold on the board.
+public partial class TileManager
+{
+    const int AUDIO_ID_BUTTON = 0;
+    const int COIN_SCATTER = (int)Constant.COIN_ANIMATION_RANDOM_RANGE;
+
+    /// <summary>Template of one flying coin.</summary>
+    public UIImage? imageCoin;
+    /// <summary>The balance icon the coins fly to; its parent's parent holds the flying coins.</summary>
+    public UIRect? rectTransformCoin;
+    public Settings? settings;
+
+    /// <summary>Adds coins to the balance, shows it at once, and sends coins flying from the claim button to the balance icon.</summary>
+    public void AddGold(int gold)
+    {
+        var store = World.Store;
+        int balance = store.GetInt(Constant.PREF_GOLD, Constant.DEFAULT_GOLD) + gold;
+        store.SetInt(Constant.PREF_GOLD, balance);
+        SetLabel(textGold, balance);
+        // The coins always start at the claim button, also for grants from the shop.
+        var claim = gameClear.OrNone();
+        if (claim is not null) AnimateCoin(gold, claim.GetPositionButtonClaim());
+    }
+
+    /// <summary>Number of coins that fly for a grant: more for the watched-ad reward.</summary>
+    internal static int FlyingCoinCount(int value) =>
+        value == Constant.GOLD_REWARD_WITH_ADS ? Constant.COIN_ANIMATION_WITH_ADS : Constant.COIN_ANIMATION_NO_ADS;
+
+    void AnimateCoin(int value, Vector3 start)
+    {
+        var template = imageCoin.OrNone();
+        var icon = rectTransformCoin.OrNone();
+        var layer = icon?.Transform.Parent?.Parent;
+        if (template is null || icon is null || layer is null) return;
+
+        var tweens = World.Tweens;
+        var random = World.Random;
+        var target = icon.Transform.Position;
+        int count = FlyingCoinCount(value);
+        for (int i = 0; i < count; i++)
+        {
+            var coin = World.Instantiate(template, layer).Transform;
+            coin.LocalScale = Vector3.One;
+            coin.Position = start;
+            coin.GameObject.SetActive(true);
+            var scatter = start + new Vector3(random.Range(-COIN_SCATTER, COIN_SCATTER), random.Range(-COIN_SCATTER, COIN_SCATTER), 0f);
+
+            tweens.Sequence(coin)
+                .AppendInterval(random.Range(0f, Constant.COIN_ANIMATION_RANDOM_DELAY_MAX))
+                .Append(tweens.Scale(coin, Constant.UI_SCALE_MULTIPLIER, Constant.COIN_ANIMATION_SCALE_DURATION).SetEase(Ease.OutBack))
+                .Join(tweens.Move(coin, scatter, Constant.COIN_ANIMATION_SCALE_DURATION).SetEase(Ease.InBack))
+                .AppendCallback(PlayCoinSound)
+                .AppendInterval(random.Range(Constant.COIN_ANIMATION_SCALE_DURATION, 2f * Constant.COIN_ANIMATION_SCALE_DURATION))
+                .Append(tweens.Move(coin, target, Constant.COIN_ANIMATION_DURATION).SetEase(Ease.InBack))
+                .Join(tweens.Scale(coin, 1f, Constant.COIN_ANIMATION_DURATION).SetEase(Ease.InBack))
+                .OnComplete(() =>
+                {
+                    World.Destroy(coin.GameObject);
+                    PlayCoinSound();
+                });
+        }
+    }
+
+    void PlayCoinSound() => PlaySound(Constant.AUDIO_ID_COIN, 1f);
+
+    /// <summary>Coins granted by the shop land on the balance like any other grant.</summary>
+    internal void HandleCoinsEarned(int amount)
+    {
+        Log.Info(Invariant($"Received {amount} coins from shop"));
+        AddGold(amount);
+    }
+
+    /// <summary>The level-cleared claim: 75 coins, and on to the next level.</summary>
+    public void OnClickedGameClearNoAds()
+    {
+        PlaySound(AUDIO_ID_BUTTON, 1f);
+        AddGold(Constant.GOLD_REWARD_NO_ADS);
+        CheckNextLevel();
+    }
+
+    /// <summary>
+    /// The level-cleared watch-ad buttons: 150 coins after a watched ad. An ad that gives no reward leaves
+    /// the plain claim on offer, so the level can always be left.
+    /// </summary>
+    public void OnClickedGameClearAds()
+    {
+        PlaySound(AUDIO_ID_BUTTON, 1f);
+        var ads = ReadyRewardedAds();
+        if (ads is null) return;
+        ads.ShowRewardedAd(rewarded =>
+        {
+            if (rewarded)
+            {
+                AddGold(Constant.GOLD_REWARD_WITH_ADS);
+                CheckNextLevel();
+            }
+            else gameClear.OrNone()?.OfferClaimOnly();
+        });
+    }
+
+    /// <summary>A rewarded ad that always pays, one second after it was asked for.</summary>
+    void MockShowRewarded(string placement, Action onSuccess)
+    {
+        Log.Info("MockShowRewarded: " + placement);
+        Log.Info("OnRewardedDisplayed: " + placement);
+        World.Tweens.DelayedCall(Constant.AD_DELAY, () =>
+        {
+            onSuccess();
+            Log.Info("OnRewardedHidden: " + placement);
+        }).SetTarget(this);
+    }
+
+    /// <summary>
+    /// The game-over play on: the continue comes one second after the press in every case; a real ad, when
+    /// one is ready, is shown as well, and its reward repeats the continue, which then only hides the panel.
+    /// </summary>
+    public void OnClickedGameOverPlayOn()
+    {
+        PlaySound(AUDIO_ID_BUTTON, 1f);
+        MockShowRewarded(Constant.PLACEMENT_GAME_OVER_PLAY_ON, GameOverPlayOn);
+
+        var ads = ReadyRewardedAds();
+        if (ads is null) return;
+        ads.ShowRewardedAd(rewarded =>
+        {
+            if (rewarded) GameOverPlayOn();
+        });
+    }
+
+    /// <summary>The game-over try again: the same level from its start.</summary>
+    public void OnClickedGameOverRetry()
+    {
+        PlaySound(AUDIO_ID_BUTTON, 1f);
+        RetryLevel();
+    }
+
+    void GameOverPlayOn()
+    {
+        gameOverPanel.OrNone()?.SetActive(false);
+        isGameEnd = false;
+        PlayOn();
+    }
+
+    /// <summary>
+    /// The one continue of a level: every placed piece but the blockers explodes, one after another, and play
+    /// resumes on the cleared board. The waiting pieces, bridges and guys stay.
+    /// </summary>
+    void PlayOn()
+    {
+        if (isPlayOn) return;
+        isPlayOn = true;
+
+        int exploded = 0;
+        for (int x = 0; x < gridWidth; x++)
+        {
+            for (int y = 0; y < gridHeight; y++)
+            {
+                var cell = grid[x, y];
+                var tile = cell.Tile;
+                if (tile is null || tile.TileCombinationType == TileCombinationType.STATIC) continue;
+                int order = exploded++;
+                if (order == 0) Explode(cell, tile, order);
+                else World.Tweens.DelayedCall(order * Constant.EXPLOSION_INTERVAL, () => Explode(cell, tile, order)).SetTarget(this);
+            }
+        }
+    }
+
+    void Explode(TileGrid cell, TileCombination tile, int order)
+    {
+        // A tile freed by a road meanwhile is gone, and a new one may stand on its cell.
+        if (!tile.IsAlive() || cell.Tile != tile) return;
+        PlayExplosion(tile.Transform.Position + VfxHeight);
+        tile.DoDisappearAnimation(0);
+        cell.Tile = null;
+        if (order % Constant.EXPLOSION_INTERVAL_COUNT == 0) PlaySound(Constant.AUDIO_ID_BOMB, 1f);
+    }
+
+    /// <summary>Opens the settings panel; the board takes no presses while it is open.</summary>
+    public void OnClickedSettings()
+    {
+        PlaySound(AUDIO_ID_BUTTON, 1f);
+        settings.OrNone()?.Show();
+        isShowingSetting = true;
+    }
+
+    public void OnClickCloseSettings()
+    {
+        PlaySound(AUDIO_ID_BUTTON, 1f);
+        isShowingSetting = false;
+    }
+}

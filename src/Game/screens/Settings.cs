@@ -1,0 +1,71 @@
+using Quillmoor;
+using Quillmoor.Engine;
+
+/// <summary>
+/// The settings panel: the sound-effect and music switches, each shown as an on and an off icon of which
+/// one is visible. The switches live in the store, where the sound player reads them.
+/// </summary>
+public sealed class Settings : Component
+{
+    const string PREF_IS_SOUND = "isSound";
+    const int AUDIO_ID_BUTTON = 0;
+    const float OPEN_DURATION = 0.2f;
+    const float OPEN_FROM_SCALE = 0.8f;
+
+    /// <summary>The panel's frame; it pops open, and that stops on close.</summary>
+    public Transform? container;
+    public GameObject? iconSoundOn;
+    public GameObject? iconSoundOff;
+    public GameObject? iconMusicOn;
+    public GameObject? iconMusicOff;
+    public Transform? buttonClose;
+
+    public void Show()
+    {
+        GameObject.SetActive(true);
+        var store = World.Store;
+        bool soundOn = store.GetInt(PREF_IS_SOUND, 1) == 1;
+        ShowPair(iconSoundOn, iconSoundOff, soundOn);
+        bool musicOn = store.GetInt(Constant.PREF_IS_MUSIC, 0) == 1;
+        ShowPair(iconMusicOn, iconMusicOff, musicOn);
+
+        var frame = container.OrNone();
+        if (frame is null) return;
+        frame.LocalScale = new System.Numerics.Vector3(OPEN_FROM_SCALE);
+        frame.TweenScale(1f, OPEN_DURATION).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>Turns sound effects off or on; every later sound reads the switch, so nothing else is told.</summary>
+    public void OnClickedSound()
+    {
+        var store = World.Store;
+        bool wasOn = store.GetInt(PREF_IS_SOUND, 1) == 1;
+        store.SetInt(PREF_IS_SOUND, wasOn ? 0 : 1);
+        ShowPair(iconSoundOn, iconSoundOff, !wasOn);
+    }
+
+    /// <summary>Turns the music on (from its beginning) or off at once.</summary>
+    public void OnClickedMusic()
+    {
+        var store = World.Store;
+        bool turnOn = store.GetInt(Constant.PREF_IS_MUSIC, 0) != 1;
+        store.SetInt(Constant.PREF_IS_MUSIC, turnOn ? 1 : 0);
+        AudioController.Instance?.PlayMusic(turnOn);
+        ShowPair(iconMusicOn, iconMusicOff, turnOn);
+    }
+
+    /// <summary>Closes the panel; the close button also tells the gameplay controller, which lets the board take presses again.</summary>
+    public void OnClickedClose()
+    {
+        AudioController.Instance?.PlayAudio(AUDIO_ID_BUTTON, 1f);
+        var frame = container.OrNone();
+        if (frame is not null) World.Tweens.KillTarget(frame.GameObject);
+        GameObject.SetActive(false);
+    }
+
+    static void ShowPair(GameObject? on, GameObject? off, bool isOn)
+    {
+        on.OrNone()?.SetActive(isOn);
+        off.OrNone()?.SetActive(!isOn);
+    }
+}
