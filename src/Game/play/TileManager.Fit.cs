@@ -10,7 +10,7 @@ public partial class TileManager
     /// True when some empty cell, taken as the pivot's cell, puts every square of the piece on an empty cell.
     /// Origins are tried column by column, row by row inside; growth plays no part. Logs every step.
     /// </summary>
-    bool IsCanPlaceTileCombination(TileCombination tileCombination)
+    internal bool IsCanPlaceTileCombination(TileCombination tileCombination)
     {
         string name = tileCombination.Name;
         var squares = tileCombination.GrowTiles;

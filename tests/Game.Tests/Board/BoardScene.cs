@@ -1,0 +1,125 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Quillmoor.Engine;
+using Quillmoor.Tests.Content;
+
+namespace Quillmoor.Tests.Board;
+
+/// <summary>
+/// The real game scene, built headless from one level file, stepped at 60 frames a second. Sound ids are
+/// recorded instead of played; the pointer is driven in window pixels the way the desktop drives it.
+/// </summary>
+sealed class BoardScene : IDisposable
+{
+    public const float FRAME = 1f / 60f;
+
+    readonly TempFolder folder = new();
+    readonly Log.Capture log = Log.StartCapture();
+
+    public World World { get; }
+    public TileManager Manager { get; }
+    /// <summary>Sound ids with their volume scale and the game time they were asked for.</summary>
+    public List<(int id, float volume, double time)> Sounds { get; } = new();
+
+    /// <param name="pieces">Piece templates that replace the built-in ones of the same type, as type and squares in the file format.</param>
+    public BoardScene(string levelJson, int seed = 7, int? testLevel = null, SettingsStore? store = null, int levelCount = 1,
+        params (string type, string squares)[] pieces)
+    {
+        for (int level = 1; level <= levelCount; level++) folder.Write($"level_{level:000}.json", levelJson);
+        World = new World(store, seed) { RethrowExceptions = true };
+        var options = new GameOptions { LevelsFolder = folder.Path, TestLevel = testLevel, Sounds = false };
+        if (pieces.Length > 0) options = options with { PiecesFile = folder.Write("pieces.json", PiecesWith(pieces)) };
+        GameScenes.Register(World, options);
+        World.Scenes.Load(LevelDesignerScene.Name);
+        Manager = World.FindObjectOfType<TileManager>()!;
+
+        var audio = World.FindObjectOfType<AudioController>()!;
+        audio.audioClips = Enumerable.Range(0, SoundBank.EffectCount).Select(id => new AudioClip(id.ToString(), 8000, new float[8])).ToArray();
+        World.Audio.OneShotPlayed += shot => Sounds.Add((int.Parse(shot.Clip.Name), shot.Volume, shot.Time));
+    }
+
+    /// <summary>A level record with the given pieces listed and preset tiles, in the file format.</summary>
+    public static string Level(string pieces = "", string presetTiles = "", string presetStaticTiles = "") =>
+        $$"""{ "tileCombinations": [{{pieces}}], "presetTiles": [{{presetTiles}}], "presetStaticTiles": [{{presetStaticTiles}}] }""";
+
+    static string PiecesWith((string type, string squares)[] replacements)
+    {
+        var pieces = JsonNode.Parse(File.ReadAllText(BuiltInContent.PiecesFile))!.AsArray();
+        foreach (var (type, squares) in replacements)
+            foreach (var piece in pieces)
+                if ((string?)piece!["type"] == type) piece["squares"] = JsonNode.Parse(squares);
+        return pieces.ToJsonString();
+    }
+
+    public IReadOnlyList<string> Messages => log.Messages;
+    public IReadOnlyList<Log.Entry> Entries => log.Entries;
+
+    /// <summary>Game time of the first log line with this text.</summary>
+    public double TimeOf(string message) => Entries.First(entry => entry.Message == message).Time;
+    public double Time => World.Time.TimeAsDouble;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) World.Step(FRAME);
+    }
+
+    /// <summary>Steps until the level is built and the dealt pieces have popped in.</summary>
+    public void UntilBuilt() => Step(70);
+
+    public TileCombination Slot(int slot) => Manager.tileCombinations.Single(piece => piece.Index == slot);
+
+    public TileGrid Cell(int x, int y) => Manager.grid[x, y];
+
+    /// <summary>Presses on the piece in a slot, glides over a few frames so its pivot aims at the cell, and holds there.</summary>
+    public void PickAndHold(int slot, int column, int row, int glideFrames = 12)
+    {
+        Assert.True(ScriptDrag.TryGetPickPoint(World, slot, out var from));
+        Pointer(from, held: true);
+        for (int i = 1; i <= glideFrames; i++)
+        {
+            Assert.True(ScriptDrag.TryGetReleasePoint(World, column, row, out var to));
+            Pointer(Vector2.Lerp(from, to, i / (float)glideFrames), held: true);
+        }
+    }
+
+    /// <summary>Keeps the finger where it is for some frames, so the piece in hand settles on its aim.</summary>
+    public void Hold(int frames)
+    {
+        for (int i = 0; i < frames; i++) Pointer(World.Input.PointerPosition, held: true);
+    }
+
+    /// <summary>A whole drag of the piece in a slot onto a cell, released on the frame after the glide.</summary>
+    public void Drag(int slot, int column, int row)
+    {
+        PickAndHold(slot, column, row);
+        Release(column, row);
+    }
+
+    public void Release(int column, int row)
+    {
+        Assert.True(ScriptDrag.TryGetReleasePoint(World, column, row, out var at));
+        Pointer(at, held: false);
+    }
+
+    /// <summary>Sets the pointer and steps one frame.</summary>
+    public void Pointer(Vector2 windowPoint, bool held)
+    {
+        World.Input.SetPointer(windowPoint, held);
+        Step();
+    }
+
+    /// <summary>A tap (press, then release a frame later) on a world point.</summary>
+    public void Tap(Vector3 worldPoint)
+    {
+        var screen = Camera.Main!.WorldToScreenPoint(worldPoint);
+        var point = new Vector2(screen.X, screen.Y);
+        Pointer(point, held: true);
+        Pointer(point, held: false);
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        folder.Dispose();
+    }
+}
