@@ -14,7 +14,7 @@ public partial class TileManager
     /// Runs 0 to 0.4375 s after a drop (<paramref name="isUseTurn"/> true), and again without a drop when the
     /// old system brings up a new bridge-in; the flag changes nothing here.
     /// </summary>
-    void OnTileCombinationPlaced(bool isUseTurn)
+    internal void OnTileCombinationPlaced(bool isUseTurn)
     {
         Log.Info("OnTileCombinationPlaced");
         bool chainSystem = UsesBridgeInChainSystem;
