@@ -63,6 +63,9 @@ public static class TestScene
         var capsule = Solid("Capsule", Engine.Mesh.Capsule, Sky, new Vector3(0f, 0.8f, -0.5f), new Vector3(0.8f));
         var cone = Solid("Cone", Engine.Mesh.Cone, Tangerine, new Vector3(2.4f, 0.7f, -0.5f), new Vector3(1.2f, 1.4f, 1.2f));
         var gem = Solid("Gem", Gem(), Color.White, new Vector3(-1.5f, 0.05f, -3.3f), new Vector3(1.3f));
+        Rock(new Vector3(3.5f, 0f, 1.1f), 0.8f, 1);
+        Rock(new Vector3(-3.6f, 0f, 1.3f), 0.65f, 2);
+        Rock(new Vector3(0.9f, 0f, -4.7f), 0.55f, 3);
         Tree(new Vector3(1.7f, 0f, -3.4f));
         Tree(new Vector3(3.6f, 0f, 4.6f), 0.8f);
         Tree(new Vector3(-3.7f, 0f, 4.9f), 0.9f);
@@ -81,6 +84,42 @@ public static class TestScene
         Solid("Crown", Engine.Mesh.Cone, Leaf, at + new Vector3(0f, 1.25f * size, 0f), new Vector3(1.1f, 1.3f, 1.1f) * size, shadow: true);
         var glow = Solid("Glow", Engine.Mesh.Sphere, new Color(1f, 0.95f, 0.6f), at + new Vector3(0f, 1.95f * size, 0f), new Vector3(0.22f) * size, shadow: false);
         glow.Unlit = true;
+    }
+
+    /// <summary>A faceted stone: a ring on the ground, a narrower ring above it turned half a step, and a top, all a little uneven.</summary>
+    static void Rock(Vector3 at, float size, int seed)
+    {
+        const int Sides = 7;
+        var random = new Random(seed);
+        float Jitter(float amount) => 1f + amount * ((float)random.NextDouble() * 2f - 1f);
+        var corners = new List<Vector3>();
+        for (int i = 0; i < Sides; i++)
+        {
+            float a = i * MathF.Tau / Sides;
+            corners.Add(new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * 0.5f * Jitter(0.15f));
+        }
+        for (int i = 0; i < Sides; i++)
+        {
+            float a = (i + 0.5f) * MathF.Tau / Sides;
+            corners.Add(new Vector3(MathF.Cos(a) * 0.42f * Jitter(0.2f), 0.38f * Jitter(0.25f), MathF.Sin(a) * 0.42f * Jitter(0.2f)));
+        }
+        int top = corners.Count;
+        corners.Add(new Vector3(0.06f * Jitter(1f), 0.62f * Jitter(0.1f), 0.06f * Jitter(1f)));
+        int bottom = corners.Count;
+        corners.Add(Vector3.Zero);
+
+        var centre = new Vector3(0f, 0.3f, 0f);
+        var triangles = new List<int>();
+        for (int i = 0; i < Sides; i++)
+        {
+            int b0 = i, b1 = (i + 1) % Sides, m0 = Sides + i, m1 = Sides + (i + 1) % Sides;
+            AddOutward(triangles, corners, centre, b0, b1, m0);
+            AddOutward(triangles, corners, centre, b1, m1, m0);
+            AddOutward(triangles, corners, centre, m0, m1, top);
+            AddOutward(triangles, corners, centre, b0, b1, bottom);
+        }
+        var rock = Engine.Mesh.CustomFlatShaded(corners.ToArray(), triangles.ToArray());
+        Solid("Rock", rock, new Color(0.66f, 0.64f, 0.70f), at, new Vector3(size * 1.5f, size, size * 1.2f), yaw: seed * 47f);
     }
 
     static void Spin(World world, MeshRenderer target, float secondsPerTurn, float direction, float startYaw = 0f)
