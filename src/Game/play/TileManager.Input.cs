@@ -122,7 +122,7 @@ public partial class TileManager
     }
 
     /// <summary>One frame with a piece in hand: it follows the finger, and the cells show where it would land and grow.</summary>
-    void DragFrame(TileCombination piece, Vector2 point)
+    internal void DragFrame(TileCombination piece, Vector2 point)
     {
         gridCanPlacePositions.Clear();
         gridCannotPlacePositions.Clear();
