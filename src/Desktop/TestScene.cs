@@ -33,7 +33,8 @@ public static class TestScene
         BuildShapes(world);
         var confetti = BuildEffects();
         BuildLabel(world);
-        BuildInterface(world, confetti);
+        var preview = BuildPreviewCamera(world);
+        BuildInterface(world, confetti, preview);
     }
 
     static void BuildCamera()
@@ -231,19 +232,36 @@ public static class TestScene
             .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
-    static void BuildInterface(World world, ParticleEmitter confetti)
+    /// <summary>A second camera that draws the gem into a small picture four times a second, shown in the panel.</summary>
+    static Texture BuildPreviewCamera(World world)
+    {
+        var go = new GameObject("Preview Camera");
+        var camera = go.AddComponent<Engine.Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 1.1f;
+        camera.BackgroundColor = new Color(0.16f, 0.20f, 0.30f, 1f);
+        camera.TargetTexture = new RenderTexture(160, 160);
+        go.Transform.LocalRotation = Rotation.FromEuler(30f, 0f, 0f);
+        go.Transform.LocalPosition = new Vector3(-1.5f, 0.8f, -3.3f) - go.Transform.Forward * 10f;
+        world.Tweens.Sequence(go).AppendInterval(0.25f).AppendCallback(() => world.Render.RequestCapture(camera)).SetLoops(-1);
+        return camera.TargetTexture.Texture;
+    }
+
+    static void BuildInterface(World world, ParticleEmitter confetti, Texture preview)
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
 
         var panel = Image("panel", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(980f, 250f), new Color(1f, 1f, 1f, 0.88f));
         panel.CornerRadius = 48f;
-        var badge = Image("badge", panel, new Vector2(0f, 0.5f), new Vector2(135f, 0f), new Vector2(170f, 170f), Sunflower);
-        badge.CornerRadius = 40f;
-        var star = Image("star", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f), Color.White);
+        var badge = Image("badge", panel, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(150f, 150f), Sunflower, pivot: new Vector2(0f, 0.5f));
+        badge.CornerRadius = 36f;
+        var star = Image("star", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f), Color.White);
         star.Sprite = new Sprite(StarTexture(), name: "star");
         star.PreserveAspect = true;
-        Text("title", panel, new Vector2(0.5f, 0.5f), new Vector2(95f, 38f), new Vector2(700f, 100f), "Quillmoor", 84f, Ink, bold: true);
-        var subtitle = Text("subtitle", panel, new Vector2(0.5f, 0.5f), new Vector2(95f, -52f), new Vector2(700f, 70f), "every kind of model, shaded", 42f, new Color(0.38f, 0.33f, 0.45f));
+        var view = Image("preview", panel, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(150f, 150f), Color.White, pivot: new Vector2(1f, 0.5f));
+        view.Sprite = new Sprite(preview, name: "preview");
+        Text("title", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(600f, 90f), "Quillmoor", 76f, Ink, bold: true);
+        var subtitle = Text("subtitle", panel, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(600f, 60f), "every kind of model, shaded", 34f, new Color(0.38f, 0.33f, 0.45f));
         var group = subtitle.GameObject.AddComponent<CanvasGroup>();
         world.Tweens.Float(group.GameObject, () => group.Alpha, a => group.Alpha = a, 0.35f, 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 

@@ -9,6 +9,8 @@ namespace Quillmoor.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class CaptureTargets : IDisposable
 {
+    const int GlOne = 1, GlSourceAlpha = 0x0302, GlOneMinusSourceAlpha = 0x0303, GlFuncAdd = 0x8006;
+
     readonly Dictionary<Engine.RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
     readonly List<CaptureRequest> _requests = new();
 
@@ -23,7 +25,12 @@ public sealed unsafe class CaptureTargets : IDisposable
             var target = TargetFor(request.Target);
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Palette.ToRaylib(request.BackgroundColor));
+            // Colours blend as usual, but coverage only adds up, so a shadow or a glow over something solid
+            // leaves it solid in the picture instead of letting the background through.
+            Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOneMinusSourceAlpha, GlOne, GlOneMinusSourceAlpha, GlFuncAdd, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             scene.Draw(world, request.Camera, request.Target.Width, request.Target.Height, request.Kind);
+            Raylib.EndBlendMode();
             Raylib.EndTextureMode();
             CopyBack(target, request.Target.Texture);
             request.Complete();
