@@ -4,6 +4,8 @@ using Quillmoor.Engine;
 
 try
 {
+    if (CheckLevelsCommand.IsRequested(args)) return CheckLevelsCommand.Run(args);
+    if (SoundCheckCommand.IsRequested(args)) return SoundCheckCommand.Run(args);
     var options = CommandLine.Parse(args);
     if (options.ShowHelp)
     {
