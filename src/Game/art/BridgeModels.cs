@@ -12,7 +12,6 @@ public static class BridgeModels
 {
     const float UNIT = 1f / Constant.BRIDGE_FINISH_SCALE_MAX;
     static readonly Mesh PlankMesh = Mesh.RoundedBox(0.12f);
-    static readonly Mesh HeadMesh = Mesh.RoundedBox(0.32f);
     static readonly Mesh JawMesh = Mesh.RoundedBox(0.28f);
     static readonly Color Wood = new(0.62f, 0.45f, 0.3f);
     static readonly Color Rope = new(0.93f, 0.88f, 0.74f);
@@ -22,6 +21,7 @@ public static class BridgeModels
     static readonly Color EyeWhite = new(0.98f, 0.98f, 0.96f);
     static readonly Color Pupil = new(0.09f, 0.08f, 0.12f);
     static readonly Color Dock = new(0.36f, 0.31f, 0.3f);
+    static readonly Color Blush = new(1f, 0.62f, 0.66f);
 
     /// <summary>The mouth's states: idle breathing, opening, held wide open, and chewing.</summary>
     public static AnimatorController MouthController { get; } = BuildMouthController();
@@ -62,46 +62,46 @@ public static class BridgeModels
         bridgeOut.yumEffect = yumEffect;
         var t = root.Transform;
 
-        ModelKit.Part(t, "Dock", PlankMesh, Dock, W(-0.2f, 0.03f, 0f), W(1.45f, 0.1f, 1.2f), castsShadow: true);
-        ModelKit.Part(t, "Throat", Mesh.Sphere, Throat, W(-0.2f, 0.4f, 0f), W(0.75f, 0.45f, 0.85f));
+        ModelKit.Part(t, "Dock", PlankMesh, Dock, W(-0.1f, 0.03f, 0f), W(1.35f, 0.1f, 1.22f), castsShadow: true);
 
+        // A frog-like head: a wide lower jaw and a domed upper head, both hinged at the back, eyes on top.
         var mouth = root.AddComponent<BridgeOutMouth>();
-        var head = ModelKit.Pivot(t, "Head", W(-0.72f, 0.1f, 0f));
+        var head = ModelKit.Pivot(t, "Head", W(-0.55f, 0.16f, 0f));
         mouth.head = head;
+        ModelKit.Part(head, "Throat", Mesh.Sphere, Throat, W(0.45f, 0.2f, 0f), W(0.8f, 0.34f, 0.92f));
 
-        // The jaw and the upper head both hinge at the back of the mouth.
-        var jaw = ModelKit.Pivot(head, "Jaw", W(0f, 0.2f, 0f));
+        var jaw = ModelKit.Pivot(head, "Jaw", Vector3.Zero);
         mouth.lowerJaw = jaw;
-        ModelKit.TintedPart(jaw, "JawShell", JawMesh, pattern, Vector3.UnitY, W(0.55f, -0.08f, 0f), W(1.12f, 0.3f, 1.12f), castsShadow: true);
-        ModelKit.Part(jaw, "Tongue", Mesh.Sphere, Tongue, W(0.5f, 0.08f, 0f), W(0.62f, 0.12f, 0.6f));
+        ModelKit.TintedPart(jaw, "JawShell", JawMesh, pattern, Vector3.UnitZ, W(0.52f, 0.04f, 0f), W(1.08f, 0.26f, 1.16f), castsShadow: true);
+        ModelKit.Part(jaw, "Tongue", Mesh.Sphere, Tongue, W(0.55f, 0.16f, 0f), W(0.6f, 0.1f, 0.62f));
         for (int i = -1; i <= 1; i += 2)
-            ModelKit.Part(jaw, "LowerTooth", Mesh.Cone, Tooth, W(1.0f, 0.1f, i * 0.3f), W(0.13f, 0.14f, 0.13f));
+            ModelKit.Part(jaw, "LowerTooth", Mesh.Cone, Tooth, W(0.96f, 0.2f, i * 0.3f), W(0.13f, 0.13f, 0.13f));
 
-        var upper = ModelKit.Pivot(head, "UpperJaw", W(0f, 0.2f, 0f));
+        var upper = ModelKit.Pivot(head, "UpperJaw", W(0f, 0.14f, 0f));
         mouth.upperJaw = upper;
-        ModelKit.TintedPart(upper, "Skull", HeadMesh, pattern, Vector3.UnitY, W(0.56f, 0.36f, 0f), W(1.18f, 0.66f, 1.18f), castsShadow: true);
-        ModelKit.Part(upper, "Lip", JawMesh, ModelKit.ShadeOf(pattern, 0.8f), W(0.98f, 0.1f, 0f), W(0.3f, 0.16f, 1.1f));
+        ModelKit.TintedPart(upper, "Dome", Mesh.Sphere, pattern, Vector3.UnitZ, W(0.5f, 0.3f, 0f), W(1.12f, 0.72f, 1.2f), castsShadow: true);
+        ModelKit.Part(upper, "Lip", JawMesh, ModelKit.ShadeOf(pattern, 0.78f), W(0.88f, 0.04f, 0f), W(0.3f, 0.12f, 1.0f));
         for (int i = 0; i < 4; i++)
-            ModelKit.Part(upper, "Tooth", Mesh.Cone, Tooth, W(1.02f, 0.0f, -0.39f + i * 0.26f), W(0.14f, 0.17f, 0.14f), new(180f, 0f, 0f));
+            ModelKit.Part(upper, "Tooth", Mesh.Cone, Tooth, W(0.98f, -0.04f, -0.36f + i * 0.24f), W(0.14f, 0.16f, 0.14f), new(180f, 0f, 0f));
         for (int side = -1; side <= 1; side += 2)
         {
-            ModelKit.Part(upper, "Eye", Mesh.Sphere, EyeWhite, W(0.72f, 0.74f, side * 0.27f), W(0.36f, 0.4f, 0.36f));
-            ModelKit.Part(upper, "Pupil", Mesh.Sphere, Pupil, W(0.86f, 0.78f, side * 0.27f), W(0.14f, 0.2f, 0.16f));
-            ModelKit.Part(upper, "Brow", Mesh.Box, ModelKit.ShadeOf(pattern, 0.55f), W(0.78f, 0.98f, side * 0.27f), W(0.1f, 0.05f, 0.3f), new(side * 12f, 0f, 0f));
+            ModelKit.TintedPart(upper, "EyeBump", Mesh.Sphere, pattern, Vector3.UnitY, W(0.5f, 0.62f, side * 0.3f), W(0.42f, 0.36f, 0.42f));
+            ModelKit.Part(upper, "Eye", Mesh.Sphere, EyeWhite, W(0.56f, 0.74f, side * 0.3f), W(0.34f, 0.34f, 0.34f));
+            ModelKit.Part(upper, "Pupil", Mesh.Sphere, Pupil, W(0.68f, 0.8f, side * 0.3f), W(0.16f, 0.18f, 0.16f));
+            ModelKit.Part(upper, "Cheek", Mesh.Sphere, Blush, W(0.82f, 0.3f, side * 0.46f), W(0.16f, 0.1f, 0.12f));
         }
 
-        var exit = ModelKit.Pivot(t, "Exit", W(-0.3f, 0.35f, 0f));
-        bridgeOut.exitPosition = exit;
+        bridgeOut.exitPosition = ModelKit.Pivot(t, "Exit", W(-0.2f, 0.35f, 0f));
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = MouthController;
         bridgeOut.animator = animator;
 
-        // The counter floats above the mouth at its own size, whatever the bridge's scale.
-        var labelObject = ModelKit.Pivot(t, "CounterLabel", W(0.1f, 1.55f, 0f));
+        // The counter floats above the head at its own size, whatever the bridge's scale.
+        var labelObject = ModelKit.Pivot(t, "CounterLabel", W(0.1f, 1.5f, 0f));
         labelObject.LocalScale = new Vector3(UNIT);
         var label = labelObject.GameObject.AddComponent<TextLabel3D>();
-        label.Size = 0.55f;
+        label.Size = 0.6f;
         label.Outline = true;
         label.Color = Color.White;
         bridgeOut.textCurrentJelly = label;
@@ -116,24 +116,24 @@ public static class BridgeModels
 
         // Closed, breathing slowly.
         controller.AddState(BridgeOut.TRIGGER_IDLE, 2.4f, loop: true, pose: (a, t, n) =>
-            Mouth(a)?.Pose(2f + 2f * MathF.Sin(n * MathF.Tau), 3f + 2f * MathF.Sin(n * MathF.Tau), 1f + 0.03f * MathF.Sin(n * MathF.Tau)));
+            Mouth(a)?.Pose(1.5f + 1.5f * MathF.Sin(n * MathF.Tau), 0.5f + 0.5f * MathF.Sin(n * MathF.Tau), 1f + 0.03f * MathF.Sin(n * MathF.Tau)));
         // Swinging wide open, and staying so.
         controller.AddState(BridgeOut.TRIGGER_OPEN, 0.16f, pose: (a, t, n) =>
         {
             float open = 1f - (1f - n) * (1f - n);
-            Mouth(a)?.Pose(4f + 24f * open, 4f + 38f * open, 1f + 0.06f * open);
+            Mouth(a)?.Pose(2f + 36f * open, 1f + 10f * open, 1f + 0.06f * open);
         });
         // Wide open and wobbling while more guys come in.
         controller.AddState(BridgeOut.TRIGGER_OPEN_LOOP, 0.3f, loop: true, pose: (a, t, n) =>
         {
             float wobble = MathF.Sin(n * MathF.Tau);
-            Mouth(a)?.Pose(28f + 5f * wobble, 42f + 6f * wobble, 1.06f + 0.03f * wobble);
+            Mouth(a)?.Pose(38f + 6f * wobble, 11f + 2f * wobble, 1.06f + 0.03f * wobble);
         });
         // Chewing: the jaw snaps up and down and the head squashes with each bite.
         controller.AddState(BridgeOut.TRIGGER_EAT, 0.25f, loop: true, pose: (a, t, n) =>
         {
             float bite = MathF.Abs(MathF.Sin(n * MathF.PI));
-            Mouth(a)?.Pose(3f + 5f * bite, 2f + 20f * bite, 1f - 0.1f * (1f - bite));
+            Mouth(a)?.Pose(2f + 16f * bite, 1f + 6f * bite, 1f - 0.1f * (1f - bite));
         });
 
         foreach (var trigger in new[] { BridgeOut.TRIGGER_IDLE, BridgeOut.TRIGGER_OPEN, BridgeOut.TRIGGER_OPEN_LOOP, BridgeOut.TRIGGER_EAT })

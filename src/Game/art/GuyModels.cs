@@ -26,7 +26,11 @@ public static class GuyModels
         var guy = root.AddComponent<Guy>();
         guy.colorPattern = pattern;
 
-        var body = ModelKit.Pivot(root.Transform, "Body", Vector3.Zero);
+        // The body child is what bobs and queues; the model inside it is a little larger than a unit and lifted
+        // so that the running guy's feet touch the road.
+        var look = ModelKit.Pivot(root.Transform, "Body", Vector3.Zero);
+        var body = ModelKit.Pivot(look, "Model", new Vector3(0f, 0.07f, 0f));
+        body.LocalScale = new Vector3(1.2f);
         ModelKit.TintedPart(body, "Torso", BodyMesh, pattern, Vector3.UnitY, new(0f, -0.02f, 0f), new(0.5f, 0.56f, 0.46f), castsShadow: true);
         var belly = pattern == ColorPattern.All ? Color.White : ModelKit.Lighten(pattern.GetColor(), 0.45f);
         ModelKit.Part(body, "Belly", Mesh.Sphere, belly, new(0f, -0.09f, 0.19f), new(0.3f, 0.28f, 0.1f));
@@ -42,9 +46,9 @@ public static class GuyModels
         blink.eyesMaterials = new List<Mesh>(EyeLooks);
         blink.eyesRenderer = eyes;
 
-        var look = root.AddComponent<GuyBody>();
-        look.body = body;
-        look.guy = guy;
+        var bodyLook = root.AddComponent<GuyBody>();
+        bodyLook.body = look;
+        bodyLook.guy = guy;
 
         var smoke = EffectModels.RunningSmoke(root.Transform, new Vector3(0f, -0.3f, -0.18f));
         smoke.SetActive(false);

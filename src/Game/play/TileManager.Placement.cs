@@ -62,7 +62,8 @@ public partial class TileManager
             guysSent += guys.Count;
         }
 
-        World.Tweens.DelayedCall(Constant.ENCOURAGE_TEXT_DELAY, () => Praise(guysSent)).SetTarget(this);
+        if (PraiseFor(guysSent) is { } praise)
+            World.Tweens.DelayedCall(Constant.ENCOURAGE_TEXT_DELAY, () => Praise(praise)).SetTarget(this);
 
         if (connectedCells.Count == 0)
         {
@@ -114,16 +115,19 @@ public partial class TileManager
         }).SetTarget(this);
     }
 
-    void Praise(int guysSent)
+    /// <summary>The praise earned by sending this many guys at once (text index and sound id), if any.</summary>
+    internal static (int index, int soundId)? PraiseFor(int guysSent)
     {
-        int index;
-        int soundId;
-        if (guysSent == Constant.ENCOURAGE_THRESHOLD_SMALL) (index, soundId) = (0, Constant.AUDIO_ID_ENCOURAGE_SMALL);
-        else if (guysSent == Constant.ENCOURAGE_THRESHOLD_MEDIUM) (index, soundId) = (1, Constant.AUDIO_ID_ENCOURAGE_MEDIUM);
-        else if (guysSent >= Constant.ENCOURAGE_THRESHOLD_LARGE) (index, soundId) = (2, Constant.AUDIO_ID_ENCOURAGE_LARGE);
-        else return;
-        audioController.OrNone()?.PlayAudio(soundId, 1f);
-        encourageText.OrNone()?.Show(index);
+        if (guysSent == Constant.ENCOURAGE_THRESHOLD_SMALL) return (0, Constant.AUDIO_ID_ENCOURAGE_SMALL);
+        if (guysSent == Constant.ENCOURAGE_THRESHOLD_MEDIUM) return (1, Constant.AUDIO_ID_ENCOURAGE_MEDIUM);
+        if (guysSent >= Constant.ENCOURAGE_THRESHOLD_LARGE) return (2, Constant.AUDIO_ID_ENCOURAGE_LARGE);
+        return null;
+    }
+
+    void Praise((int index, int soundId) praise)
+    {
+        audioController.OrNone()?.PlayAudio(praise.soundId, 1f);
+        encourageText.OrNone()?.Show(praise.index);
     }
 
     // Roads nearer the bottom of the board go first, 0.1 s apart; whatever roads are laid by now go too.
