@@ -18,12 +18,14 @@ public static class BoardModels
 
     public static void BuildBase(Transform parent)
     {
-        ArtParts.AddPart(parent, "Island", ModelMeshes.Rock, Palette.Sand, new Vector3(0f, -0.55f, -2.1f), new Vector3(11.6f, 0.7f, 19.2f));
-        ArtParts.AddPart(parent, "Shallows", ModelMeshes.Slab, Palette.Water * 1.08f, new Vector3(0f, -0.86f, -2.1f), new Vector3(13.4f, 0.2f, 21.4f));
+        // Ground pieces lie below the board surface and cast no shadow on it.
+        ArtParts.AddPart(parent, "Island", ModelMeshes.Rock, Palette.Sand, new Vector3(0f, -0.55f, -2.1f), new Vector3(11.6f, 0.7f, 19.2f)).CastsShadow = false;
+        ArtParts.AddPart(parent, "Shallows", ModelMeshes.Slab, Palette.Water * 1.08f, new Vector3(0f, -0.86f, -2.1f), new Vector3(13.4f, 0.2f, 21.4f)).CastsShadow = false;
         ArtParts.AddPart(parent, "BoardBase", ModelMeshes.Slab, Palette.BoardWood,
-            new Vector3(0f, BED_TOP - 0.22f, 0f), new Vector3(2f * BOARD_HALF_WIDTH + 0.95f, 0.44f, 2f * BOARD_HALF_DEPTH + 0.95f));
+            new Vector3(0f, BED_TOP - 0.22f, 0f), new Vector3(2f * BOARD_HALF_WIDTH + 0.95f, 0.44f, 2f * BOARD_HALF_DEPTH + 0.95f)).CastsShadow = false;
         ArtParts.AddPart(parent, "BoardRim", ModelMeshes.Slab, Palette.BoardWoodDark,
-            new Vector3(0f, BED_TOP - 0.36f, 0f), new Vector3(2f * BOARD_HALF_WIDTH + 1.25f, 0.3f, 2f * BOARD_HALF_DEPTH + 1.25f));
+            new Vector3(0f, BED_TOP - 0.36f, 0f), new Vector3(2f * BOARD_HALF_WIDTH + 1.25f, 0.3f, 2f * BOARD_HALF_DEPTH + 1.25f)).CastsShadow = false;
+        IslandDecor.Build(parent);
 
         for (int x = 0; x < Constant.GRID_WIDTH; x++)
         {
@@ -32,7 +34,7 @@ public static class BoardModels
                 var centre = BoardGeometry.CellCenter(new Coord(x, y));
                 var colour = (x + y) % 2 == 0 ? Palette.GrassLight : Palette.GrassDark;
                 var bed = ArtParts.AddPart(parent, "Bed", ModelMeshes.Slab, colour,
-                    new Vector3(centre.X, BED_TOP - 0.02f, centre.Z), new Vector3(1.21f, 0.04f, 1.21f));
+                    new Vector3(centre.X, BED_TOP, centre.Z), new Vector3(1.2f, 0.03f, 1.2f));
                 bed.CastsShadow = false;
             }
         }

@@ -23,8 +23,8 @@ public static class Palette
     public static readonly Color Blocker = new(0.58f, 0.58f, 0.66f);
     public static readonly Color BlockerTop = new(0.70f, 0.71f, 0.78f);
 
-    public static readonly Color HighlightCanPlace = new(0.62f, 1.00f, 0.62f, 0.85f);
-    public static readonly Color HighlightGrow = new(0.50f, 0.86f, 1.00f, 0.80f);
+    public static readonly Color HighlightCanPlace = new(1.00f, 0.98f, 0.74f, 0.92f);
+    public static readonly Color HighlightGrow = new(0.46f, 0.84f, 1.00f, 0.88f);
     public static readonly Color HighlightCannotPlace = new(1.00f, 0.36f, 0.36f, 0.85f);
 
     public static readonly Color SplashLight = new(0.92f, 0.98f, 1.00f, 0.95f);

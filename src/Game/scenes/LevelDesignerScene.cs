@@ -13,10 +13,10 @@ public static partial class LevelDesignerScene
     public const string Name = Constant.SCENE_GAMEPLAY;
 
     // The camera looks down the board from its lower side; the view is fitted to portrait screens.
-    const float CAMERA_PITCH = 56f;
+    const float CAMERA_PITCH = 50f;
     const float CAMERA_DISTANCE = 40f;
     const float VIEW_SIZE = 10f;
-    static readonly Vector3 ViewCentre = new(0f, 0f, -1.55f);
+    static readonly Vector3 ViewCentre = new(0f, 0f, -1.8f);
 
     // The spawn slots keep to the bottom of taller views.
     const float SPAWN_AREA_Z = -0.5f;
