@@ -82,10 +82,14 @@ sealed class BoardScene : IDisposable
         }
     }
 
-    /// <summary>Keeps the finger where it is for some frames, so the piece in hand settles on its aim.</summary>
-    public void Hold(int frames)
+    /// <summary>Keeps the piece in hand over a cell for some frames, so it settles on its aim there.</summary>
+    public void HoldOver(int column, int row, int frames)
     {
-        for (int i = 0; i < frames; i++) Pointer(World.Input.PointerPosition, held: true);
+        for (int i = 0; i < frames; i++)
+        {
+            Assert.True(ScriptDrag.TryGetReleasePoint(World, column, row, out var at));
+            Pointer(at, held: true);
+        }
     }
 
     /// <summary>A whole drag of the piece in a slot onto a cell, released on the frame after the glide.</summary>

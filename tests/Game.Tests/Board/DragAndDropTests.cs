@@ -13,7 +13,7 @@ public class DragAndDropTests
         scene.UntilBuilt();
         var piece = scene.Slot(0);
         scene.PickAndHold(0, 3, 7);
-        scene.Hold(60);
+        scene.HoldOver(3, 7, 60);
         var aim = piece.Transform.Position;
         scene.Sounds.Clear();
         scene.Release(3, 7);
