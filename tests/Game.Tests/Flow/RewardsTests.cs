@@ -1,0 +1,142 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Tests.Flow;
+
+public class RewardsTests
+{
+    /// <summary>A rewarded-ad manager with an ad always ready, whose ads give the reward or not as told.</summary>
+    sealed class ReadyAds : Component, IRewardedAds
+    {
+        public bool rewards = true;
+        public int shown;
+
+        public bool IsRewardedAdReady() => true;
+
+        public void ShowRewardedAd(Action<bool> onAdClosed)
+        {
+            shown++;
+            onAdClosed(rewards);
+        }
+    }
+
+    static ReadyAds AddAds(bool rewards)
+    {
+        var ads = new GameObject("Ads").AddComponent<ReadyAds>();
+        ads.rewards = rewards;
+        return ads;
+    }
+
+    /// <summary>Steps until the reward buttons have grown in: the claim button is the last, 1.875 s after the screen came up.</summary>
+    static void UntilButtonsShown(FlowScene scene) => scene.For(1.9);
+
+    [Theory]
+    [InlineData(75, 10)]
+    [InlineData(150, 20)]
+    [InlineData(149, 10)]
+    [InlineData(300, 10)]
+    public void Only_the_watched_ad_reward_sends_twenty_coins(int gold, int coins) =>
+        Assert.Equal(coins, TileManager.FlyingCoinCount(gold));
+
+    [Fact]
+    public void The_claim_pays_75_sends_ten_coins_to_the_balance_and_loads_the_next_level_1_25_s_later()
+    {
+        using var scene = new FlowScene(FlowScene.OneGuy, levelCount: 3);
+        scene.Store.SetInt(Constant.PREF_GOLD, 40);
+        scene.ClearLevel();
+        var cleared = scene.Manager;
+        UntilButtonsShown(scene);
+
+        Assert.True(scene.Click("buttonClaim"));
+        double pressed = scene.Time;
+        Assert.Equal(115, scene.Store.GetInt(Constant.PREF_GOLD));
+        Assert.Equal("115", cleared.textGold!.Text);
+        var coins = scene.Coins();
+        Assert.Equal(10, coins.Count);
+        var claim = cleared.gameClear!.GetPositionButtonClaim();
+        Assert.All(coins, c => Assert.Equal(claim, c.Position));
+        Assert.False(scene.Click("buttonClaim")); // the buttons are taken away at once
+
+        scene.Until(pressed + 1.0);
+        Assert.Empty(scene.Coins());
+        Assert.Equal(20, scene.Sounds.Count(s => s.id == FlowScene.COIN));
+        Assert.Equal(1, scene.Store.GetInt(Constant.PREF_CURRENT_LEVEL, 1));
+        scene.Until(pressed + 1.25);
+        Assert.False(cleared.IsAlive());
+        Assert.Equal(2, scene.Store.GetInt(Constant.PREF_CURRENT_LEVEL));
+        Assert.Equal(2, scene.Store.GetInt(Constant.PREF_CURRENT_DISPLAY_LEVEL));
+        scene.Step();
+        Assert.Equal(2, scene.Manager.currentLevel);
+        Assert.Equal("115", scene.Manager.textGold!.Text);
+    }
+
+    [Fact]
+    public void With_no_ad_manager_the_watch_ad_button_only_clicks()
+    {
+        using var scene = new FlowScene(FlowScene.OneGuy);
+        scene.ClearLevel();
+        UntilButtonsShown(scene);
+
+        Assert.True(scene.Click("buttonClearAds"));
+        scene.For(2);
+        Assert.Equal(0, scene.Store.GetInt(Constant.PREF_GOLD));
+        Assert.Single(scene.Sounds, s => s.id == FlowScene.BUTTON);
+        Assert.True(scene.Click("buttonClaim"));
+    }
+
+    [Fact]
+    public void A_watched_ad_pays_150_with_twenty_coins_from_the_claim_button()
+    {
+        using var scene = new FlowScene(FlowScene.OneGuy);
+        AddAds(rewards: true);
+        scene.ClearLevel();
+        UntilButtonsShown(scene);
+
+        Assert.True(scene.Click("buttonClearAds"));
+        Assert.Equal(150, scene.Store.GetInt(Constant.PREF_GOLD));
+        var coins = scene.Coins();
+        Assert.Equal(20, coins.Count);
+        var claim = scene.Manager.gameClear!.GetPositionButtonClaim();
+        Assert.NotEqual(scene.Manager.gameClear.GetPositionButtonClearAds(), claim);
+        Assert.All(coins, c => Assert.Equal(claim, c.Position));
+        scene.For(1.25);
+        Assert.Equal(2, scene.Store.GetInt(Constant.PREF_CURRENT_DISPLAY_LEVEL));
+    }
+
+    [Fact]
+    public void An_ad_that_gives_no_reward_leaves_the_plain_claim_on_offer()
+    {
+        using var scene = new FlowScene(FlowScene.OneGuy, levelCount: 2);
+        var ads = AddAds(rewards: false);
+        scene.ClearLevel();
+        // Pressed while the claim button is still waiting to grow in.
+        scene.For(0.5);
+
+        Assert.True(scene.Click("buttonClearAds"));
+        Assert.Equal(1, ads.shown);
+        scene.For(0.2);
+        Assert.Equal(Vector3.Zero, scene.ScaleOf("buttonClearAds"));
+        Assert.Equal(Vector3.One, scene.ScaleOf("buttonClaim"));
+        Assert.Equal(0, scene.Store.GetInt(Constant.PREF_GOLD));
+
+        Assert.True(scene.Click("buttonClaim"));
+        scene.For(1.25);
+        Assert.Equal(75, scene.Store.GetInt(Constant.PREF_GOLD));
+        Assert.Equal(2, scene.Store.GetInt(Constant.PREF_CURRENT_LEVEL));
+    }
+
+    [Fact]
+    public void Shop_coins_fly_from_where_the_hidden_claim_button_is()
+    {
+        using var scene = new FlowScene(FlowScene.OneGuy);
+        var manager = scene.Manager;
+        Assert.False(manager.gameClearPanel!.ActiveSelf);
+
+        manager.HandleCoinsEarned(150);
+
+        Assert.Contains("Received 150 coins from shop", scene.Messages);
+        Assert.Equal(150, scene.Store.GetInt(Constant.PREF_GOLD));
+        Assert.Equal(20, scene.Coins().Count);
+        Assert.All(scene.Coins(), c => Assert.Equal(manager.gameClear!.GetPositionButtonClaim(), c.Position));
+    }
+}

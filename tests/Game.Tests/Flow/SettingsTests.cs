@@ -1,0 +1,67 @@
+using Quillmoor.Engine;
+
+namespace Quillmoor.Tests.Flow;
+
+public class SettingsTests
+{
+    const string IS_SOUND = "isSound";
+
+    static bool Shown(GameObject? icon) => icon!.ActiveSelf;
+
+    [Fact]
+    public void First_launch_shows_sound_on_and_music_off_and_the_board_waits_while_the_panel_is_open()
+    {
+        using var scene = new FlowScene(FlowScene.OneGuy);
+        var manager = scene.Manager;
+        var settings = manager.settings!;
+
+        Assert.True(scene.Click("buttonSettings"));
+        Assert.True(manager.isShowingSetting);
+        Assert.True(Shown(settings.iconSoundOn) && !Shown(settings.iconSoundOff));
+        Assert.True(Shown(settings.iconMusicOff) && !Shown(settings.iconMusicOn));
+
+        scene.For(0.3);
+        Assert.True(scene.Click("buttonClose"));
+        Assert.False(manager.isShowingSetting);
+        Assert.False(settings.GameObject.ActiveSelf);
+        // The settings button, and the close button with both its listeners.
+        Assert.Equal(3, scene.Sounds.Count(s => s.id == FlowScene.BUTTON));
+    }
+
+    [Fact]
+    public void The_sound_switch_pressed_twice_is_back_on_without_a_sound()
+    {
+        using var scene = new FlowScene(FlowScene.OneGuy);
+        var settings = scene.Manager.settings!;
+        settings.Show();
+
+        Assert.True(scene.Click("buttonSound"));
+        Assert.Equal(0, scene.Store.GetInt(IS_SOUND));
+        Assert.True(Shown(settings.iconSoundOff) && !Shown(settings.iconSoundOn));
+        Assert.True(scene.Click("buttonSound"));
+        Assert.Equal(1, scene.Store.GetInt(IS_SOUND));
+        Assert.True(Shown(settings.iconSoundOn) && !Shown(settings.iconSoundOff));
+        scene.Step();
+        Assert.Empty(scene.Sounds);
+    }
+
+    [Fact]
+    public void Music_stored_as_neither_on_nor_off_shows_off_and_a_press_starts_it()
+    {
+        using var scene = new FlowScene(FlowScene.OneGuy);
+        scene.Store.SetInt(Constant.PREF_IS_MUSIC, 5);
+        var settings = scene.Manager.settings!;
+        var music = scene.Manager.audioController!.audioSource!;
+        settings.Show();
+        Assert.True(Shown(settings.iconMusicOff) && !Shown(settings.iconMusicOn));
+
+        Assert.True(scene.Click("buttonMusic"));
+        Assert.Equal(1, scene.Store.GetInt(Constant.PREF_IS_MUSIC));
+        Assert.True(music.IsPlaying);
+        Assert.True(Shown(settings.iconMusicOn) && !Shown(settings.iconMusicOff));
+
+        Assert.True(scene.Click("buttonMusic"));
+        Assert.Equal(0, scene.Store.GetInt(Constant.PREF_IS_MUSIC));
+        Assert.False(music.IsPlaying);
+    }
+}
