@@ -38,6 +38,7 @@ public static partial class LevelDesignerScene
         BuildPieceTemplates(manager, content);
         manager.explosionTemplate = BoardEffects.ExplosionTemplate();
         BuildHud(manager);
+        BuildScreens(manager);
         BuildBridgeTemplates(manager);
     }
 
