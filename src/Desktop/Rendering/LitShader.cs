@@ -50,7 +50,6 @@ public sealed unsafe class LitShader : IDisposable
             vec4 base = colDiffuse * fragColor;
             if (unlit > 0.5) { finalColor = base; return; }
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
             vec3 toLight = -lightDirection;
             vec3 toEye = orthographic > 0.5 ? -viewDirection : normalize(viewPosition - fragPosition);
             float wrapped = clamp((dot(n, toLight) + 0.3) / 1.3, 0.0, 1.0);
@@ -80,6 +79,7 @@ public sealed unsafe class LitShader : IDisposable
     static readonly Vector3 SkyColor = new(0.44f, 0.47f, 0.56f);
     static readonly Vector3 GroundColor = new(0.32f, 0.28f, 0.30f);
 
+    bool? _unlitSet;
     readonly int _unlit, _viewPosition, _viewDirection, _orthographic, _lightDirection, _viewRotation;
 
     public Material Lit { get; }
@@ -122,15 +122,19 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValueMatrix(Normals.Shader, _viewRotation, Raylib.GetCameraMatrix(camera));
     }
 
-    public void SetUnlit(bool unlit) =>
+    public void SetUnlit(bool unlit)
+    {
+        if (_unlitSet == unlit) return;
+        _unlitSet = unlit;
         Raylib.SetShaderValue(Lit.Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
 
     /// <summary>Sets the colour the next mesh of <paramref name="material"/> is drawn in.</summary>
     public static void SetColor(Material material, Raylib_cs.Color color) => material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
     public void Dispose()
     {
-        Raylib.UnloadShader(Lit.Shader);
-        Raylib.UnloadShader(Normals.Shader);
+        Raylib.UnloadMaterial(Lit);
+        Raylib.UnloadMaterial(Normals);
     }
 }

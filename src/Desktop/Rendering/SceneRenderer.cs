@@ -13,6 +13,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The way the key light travels, in the game's frame: from the upper left, a little from the camera's side.</summary>
     public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.35f));
 
+    const int CullFront = 0, CullBack = 1;
+
     readonly MeshCache _meshes = new();
     readonly LitShader _shader;
     readonly BlobShadows _shadows;
@@ -47,7 +49,7 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is null || r.Color.A <= 0f) continue;
+            if (r.Mesh is null || r.Mesh.Triangles.Length == 0 || r.Color.A <= 0f) continue;
             if (r.Color.A < 0.999f) _seeThrough.Add((r, Vector3.Dot(r.Transform.Position - eye, forward)));
             else DrawMesh(r, material);
         }
@@ -72,10 +74,16 @@ public sealed class SceneRenderer : IDisposable
 
     void DrawMesh(MeshRenderer r, Material material)
     {
+        var localToWorld = r.Transform.LocalToWorld;
+        float determinant = localToWorld.GetDeterminant();
+        if (MathF.Abs(determinant) < 1e-12f) return; // flattened to nothing, as at the start of a pop-in
         var gpu = _meshes.Get(r.Mesh!);
         _shader.SetUnlit(r.Unlit);
         LitShader.SetColor(material, Palette.ToRaylib(r.Color));
-        Raylib.DrawMesh(gpu, material, WorldFrame.ToRaylibModel(r.Transform.LocalToWorld));
+        // A mirroring scale turns the mesh inside out: its front faces are then the ones wound the other way.
+        if (determinant < 0f) Rlgl.SetCullFace(CullFront);
+        Raylib.DrawMesh(gpu, material, WorldFrame.ToRaylibModel(localToWorld));
+        if (determinant < 0f) Rlgl.SetCullFace(CullBack);
     }
 
     /// <summary>Ends the frame for the caches.</summary>
