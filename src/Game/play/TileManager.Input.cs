@@ -269,11 +269,13 @@ public partial class TileManager
         var template = GetTileCombinationTemplate(TileCombinationType.ONE);
         for (int i = 0; i < gridCanPlacePositions.Count; i++) CreateBoardTile(template, gridCanPlacePositions[i], 0f);
 
-        // Grown cells land in a wave spreading from the piece.
+        // Grown cells land in a wave spreading from the piece. A cell listed twice (a square growing along or
+        // through another) gets one tile, so no second tile is left behind on it.
         var piecePosition = piece.Transform.Position;
         for (int i = 0; i < gridGrowTilesPositions.Count; i++)
         {
             var cell = gridGrowTilesPositions[i];
+            if (grid[cell.x, cell.y].Tile is not null) continue;
             float delay = Vector3.Distance(grid[cell.x, cell.y].Transform.Position, piecePosition) * Constant.ANIMATION_DELAY_MULTIPLIER;
             CreateBoardTile(template, cell, delay);
             audioController.OrNone()?.PlayAudio(Constant.AUDIO_ID_TILE_PLACE, delay, GROWN_TILE_VOLUME);

@@ -27,4 +27,17 @@ public class GrowthPreviewTests
             Assert.Equal(Palette.HighlightGrow, scene.Cell(cell.x, cell.y).meshRenderer!.Color);
         }
     }
+
+    [Fact]
+    public void A_cell_listed_twice_gets_one_tile()
+    {
+        // The lower square grows up through the upper one: (3, 0) is listed by the growth and is a square's own cell.
+        using var scene = new BoardScene(BoardScene.Level("\"FIVE_PLUS\""), pieces: ("FIVE_PLUS", """[{"x":0,"y":0,"expand":"Up"},{"x":0,"y":4,"expand":"Up"}]"""));
+        scene.UntilBuilt();
+        scene.Drag(0, 3, 4);
+
+        var tiles = scene.World.FindObjectsOfType<TileCombination>().Where(piece => piece.IsPlaced).ToList();
+        Assert.Equal(5, tiles.Count);
+        Assert.All(tiles, tile => Assert.Contains(scene.Manager.grid.Cast<TileGrid>(), cell => cell.Tile == tile));
+    }
 }
