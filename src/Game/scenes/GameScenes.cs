@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quillmoor.Engine;
 
 namespace Quillmoor;
@@ -7,8 +8,19 @@ public static class GameScenes
 {
     public static void Register(World world, GameOptions options)
     {
+        // The sounds are synthesized while the host opens its window and the content loads; the first
+        // scene waits for them only if they are not ready by then.
+        var sounds = options.Sounds ? Task.Run(() => SynthesizeSounds(world)) : null;
         var content = GameContent.Load(options);
-        var sounds = options.Sounds ? SoundBank.Build() : null;
-        world.Scenes.Register(LevelDesignerScene.Name, w => LevelDesignerScene.Build(w, content, options, sounds));
+        world.Scenes.Register(LevelDesignerScene.Name, w => LevelDesignerScene.Build(w, content, options, sounds?.Result));
+    }
+
+    static SoundSet SynthesizeSounds(World world)
+    {
+        var clock = Stopwatch.StartNew();
+        var set = SoundBank.Build();
+        double ms = clock.Elapsed.TotalMilliseconds;
+        world.MainThread.Post(() => Log.Info($"Sounds synthesized in {ms:0} ms"));
+        return set;
     }
 }
