@@ -37,28 +37,32 @@ public static class ScreenArt
     static readonly Color Tongue = new(1.00f, 0.52f, 0.60f);
     static readonly Color Warning = new(0.92f, 0.26f, 0.24f);
 
+    /// <summary>Paints every picture, side by side on the thread pool: each is its own texture.</summary>
     static ScreenArtSet Paint()
     {
-        var features = new Sprite[FEATURE_PICTURE_COUNT];
         Func<UiPainter>[] painters =
         [
             RedMouth, PresetTile, Hammer, NewFriends, Dice, MoreFriends, RainbowMouth, AbnormalTile, Dice, Hammer,
+            Glow, Banner, () => Coin(ICON), FailedIcon, Video, Gear,
+            () => Speaker(crossed: false), () => Speaker(crossed: true), () => Note(crossed: false), () => Note(crossed: true), Close,
         ];
-        for (int i = 0; i < painters.Length; i++) features[i] = painters[i]().ToSprite("feature" + i);
+        var sprites = new Sprite[painters.Length];
+        Parallel.For(0, painters.Length, i => sprites[i] = painters[i]().ToSprite("screen" + i));
+        int next = FEATURE_PICTURE_COUNT;
         return new ScreenArtSet
         {
-            Glow = Glow().ToSprite("glow"),
-            Banner = Banner().ToSprite("banner"),
-            Features = features,
-            Coin = Coin(ICON).ToSprite("coin"),
-            FailedIcon = FailedIcon().ToSprite("failed"),
-            Video = Video().ToSprite("video"),
-            Gear = Gear().ToSprite("gear"),
-            SoundOn = Speaker(crossed: false).ToSprite("soundOn"),
-            SoundOff = Speaker(crossed: true).ToSprite("soundOff"),
-            MusicOn = Note(crossed: false).ToSprite("musicOn"),
-            MusicOff = Note(crossed: true).ToSprite("musicOff"),
-            Close = Close().ToSprite("close"),
+            Features = sprites[..FEATURE_PICTURE_COUNT],
+            Glow = sprites[next++],
+            Banner = sprites[next++],
+            Coin = sprites[next++],
+            FailedIcon = sprites[next++],
+            Video = sprites[next++],
+            Gear = sprites[next++],
+            SoundOn = sprites[next++],
+            SoundOff = sprites[next++],
+            MusicOn = sprites[next++],
+            MusicOff = sprites[next++],
+            Close = sprites[next],
         };
     }
 

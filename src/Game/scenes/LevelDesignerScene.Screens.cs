@@ -5,9 +5,11 @@ namespace Quillmoor;
 
 // The end screens, the settings panel and its button, the flying coin, the confetti and the developer
 // panel. The end screens lie under the heads-up display, so the balance and the coins flying to it stay
-// in sight; the settings and developer panels lie over it.
+// in sight, and over the settings button, which they dim and cover; the settings and developer panels
+// lie over everything.
 public static partial class LevelDesignerScene
 {
+    const int SETTINGS_BUTTON_ORDER = -2;
     const int END_SCREENS_ORDER = -1;
     const int SETTINGS_ORDER = 1;
     const int DEVELOPER_ORDER = 2;
@@ -15,7 +17,7 @@ public static partial class LevelDesignerScene
     // The balance icon of the heads-up display, beside the balance label.
     const string HUD_COIN_NAME = "Coin";
 
-    static readonly Color Dim = new(0.05f, 0.07f, 0.14f, 0.74f);
+    static readonly Color Dim = new(0.05f, 0.07f, 0.14f, 0.78f);
     static readonly Color PanelFace = new(1.00f, 0.96f, 0.88f);
     static readonly Color PanelRim = new(0.84f, 0.58f, 0.34f);
     static readonly Color PanelInk = new(0.36f, 0.22f, 0.14f);
@@ -30,15 +32,14 @@ public static partial class LevelDesignerScene
 
     static readonly Vector2 Centre = new(0.5f);
 
-    internal static void BuildScreens(TileManager manager)
+    static void BuildScreens(TileManager manager)
     {
         var art = ScreenArt.Sprites;
         var endScreens = NewCanvas("EndScreensCanvas", END_SCREENS_ORDER);
         BuildGameClear(manager, endScreens, art);
         BuildGameOver(manager, endScreens, art);
 
-        var panels = NewCanvas("SettingsCanvas", SETTINGS_ORDER);
-        BuildSettings(manager, panels, art);
+        BuildSettings(manager, NewCanvas("SettingsButtonCanvas", SETTINGS_BUTTON_ORDER), NewCanvas("SettingsCanvas", SETTINGS_ORDER), art);
         BuildFlyingCoin(manager, art);
         BuildConfetti(manager);
         BuildDeveloperPanel(manager);
@@ -79,9 +80,9 @@ public static partial class LevelDesignerScene
         screen.buttonClearAdsHarmer = AdButton(root, "buttonClearAdsHarmer", AdOrange, art, manager.OnClickedGameClearAds);
         screen.buttonClearAdsHarmer.LocalScale = Vector3.Zero;
 
-        var claim = Button(root, "buttonClaim", new Vector2(0f, -650f), new Vector2(460f, 140f), ClaimGreen, manager.OnClickedGameClearNoAds);
-        ButtonText(claim, "CLAIM " + Constant.GOLD_REWARD_NO_ADS, new Vector2(-30f, 4f), 60f);
-        Picture(claim, "Coin", art.Coin, new Vector2(150f, 4f), new Vector2(80f, 80f)).RaycastTarget = false;
+        var claim = Button(root, "buttonClaim", new Vector2(0f, -650f), new Vector2(480f, 140f), ClaimGreen, manager.OnClickedGameClearNoAds);
+        ButtonText(claim, "CLAIM " + Constant.GOLD_REWARD_NO_ADS, new Vector2(-40f, 4f), 60f);
+        Picture(claim, "Coin", art.Coin, new Vector2(170f, 4f), new Vector2(80f, 80f)).RaycastTarget = false;
         screen.buttonClaim = claim;
 
         root.GameObject.SetActive(false);
@@ -174,9 +175,9 @@ public static partial class LevelDesignerScene
 
     // ---- settings ----
 
-    static void BuildSettings(TileManager manager, Transform canvas, ScreenArtSet art)
+    static void BuildSettings(TileManager manager, Transform buttonCanvas, Transform canvas, ScreenArtSet art)
     {
-        var open = Button(canvas, "buttonSettings", new Vector2(-110f, -300f), new Vector2(130f, 130f), Palette.HudPanel, manager.OnClickedSettings, anchor: Vector2.One);
+        var open = Button(buttonCanvas, "buttonSettings", new Vector2(-110f, -300f), new Vector2(130f, 130f), Palette.HudPanel, manager.OnClickedSettings, anchor: Vector2.One);
         Picture(open, "Gear", art.Gear, Vector2.Zero, new Vector2(100f, 100f)).RaycastTarget = false;
 
         var root = FullScreen(canvas, "Settings");

@@ -36,17 +36,14 @@ sealed class FlowScene : IDisposable
         for (int level = 1; level <= levelCount; level++) folder.Write($"level_{level:000}.json", levelJson);
         World = new World(store, seed) { RethrowExceptions = true };
         GameScenes.Register(World, new GameOptions { LevelsFolder = folder.Path, Sounds = false });
-        World.Scenes.SceneLoaded += _ => Prepare();
+        World.Scenes.SceneLoaded += _ => GiveSounds();
         World.Audio.OneShotPlayed += shot => Sounds.Add((int.Parse(shot.Clip.Name), shot.Time));
         World.Scenes.Load(LevelDesignerScene.Name);
         Until(1.2);
     }
 
-    void Prepare()
+    void GiveSounds()
     {
-        // Until the scene builder builds the screens itself.
-        if (Manager.gameClear is null) LevelDesignerScene.BuildScreens(Manager);
-
         var audio = World.FindObjectOfType<AudioController>(includeInactive: true)!;
         audio.audioSource!.Clip = new AudioClip("music", 8000, new float[8000]);
         audio.audioClips = Enumerable.Range(0, SoundBank.EffectCount).Select(id => new AudioClip(id.ToString(), 8000, new float[8])).ToArray();
