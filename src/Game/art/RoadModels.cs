@@ -6,7 +6,8 @@ namespace Quillmoor;
 /// <summary>
 /// The four road pieces, each covering one cell at the road scale of 1.35. Unturned, the straight piece
 /// runs up and down (along z), the corner joins down (−z) and right (+x), and the T joins up, down and left
-/// (−x), so that the turns of the road table line them up with the board. Kerbs close the sides that lead nowhere.
+/// (−x), so that the turns of the road table line them up with the board. Kerbs close the sides that lead
+/// nowhere. Each piece is one mesh with vertex colours, so laying a road copies a single object.
 /// </summary>
 public static class RoadModels
 {
@@ -16,48 +17,61 @@ public static class RoadModels
     const float LINE_WIDTH = 0.07f;
     const float KERB_WIDTH = 0.09f;
     static readonly Color Asphalt = new(0.3f, 0.31f, 0.36f);
-    static readonly Color Line = new(1f, 0.93f, 0.62f);
+    /// <summary>The colour of the lane lines.</summary>
+    public static readonly Color Line = new(1f, 0.93f, 0.62f);
     static readonly Color Kerb = new(0.86f, 0.86f, 0.84f);
     static readonly Mesh SlabMesh = Mesh.RoundedBox(0.08f);
 
+    static readonly Mesh OneSide = Build(arms: new[] { Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitX }, closed: new[] { Vector3.UnitX });
+    static readonly Mesh Straight = Build(arms: new[] { Vector3.UnitZ, -Vector3.UnitZ }, closed: new[] { Vector3.UnitX, -Vector3.UnitX });
+    static readonly Mesh Corner = Build(arms: new[] { -Vector3.UnitZ, Vector3.UnitX }, closed: new[] { Vector3.UnitZ, -Vector3.UnitX });
+    static readonly Mesh Plain = Build(arms: Array.Empty<Vector3>(), closed: Array.Empty<Vector3>());
+
     public static List<Road> Templates() => new()
     {
-        Template(RoadType.ONE_SIDE, arms: new[] { Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitX }, closed: new[] { Vector3.UnitX }),
-        Template(RoadType.ROAD_BASE, arms: new[] { Vector3.UnitZ, -Vector3.UnitZ }, closed: new[] { Vector3.UnitX, -Vector3.UnitX }),
-        Template(RoadType.ROAD_CORNER_SPECIAL, arms: new[] { -Vector3.UnitZ, Vector3.UnitX }, closed: new[] { Vector3.UnitZ, -Vector3.UnitX }),
-        Template(RoadType.ROAD_NO_LINE, arms: Array.Empty<Vector3>(), closed: Array.Empty<Vector3>()),
+        Template(RoadType.ONE_SIDE, OneSide),
+        Template(RoadType.ROAD_BASE, Straight),
+        Template(RoadType.ROAD_CORNER_SPECIAL, Corner),
+        Template(RoadType.ROAD_NO_LINE, Plain),
     };
 
-    static Road Template(RoadType type, Vector3[] arms, Vector3[] closed)
+    static Road Template(RoadType type, Mesh mesh)
     {
         var root = GameObject.CreateTemplate("Road_" + type);
         // Roads pop in from nothing; a template at zero shows no full-size flash before its first frame.
         root.Transform.LocalScale = Vector3.Zero;
         var road = root.AddComponent<Road>();
         road.roadType = type;
+        ArtParts.AddLook(root, mesh, Color.White);
+        return road;
+    }
 
-        ModelKit.Part(root.Transform, "Asphalt", SlabMesh, Asphalt, Vector3.Zero, new(2f * HALF, THICKNESS, 2f * HALF), castsShadow: true);
+    static Mesh Build(Vector3[] arms, Vector3[] closed)
+    {
+        var pieces = new List<ModelKit.Piece>
+        {
+            new(SlabMesh, ModelKit.Place(Vector3.Zero, new(2f * HALF, THICKNESS, 2f * HALF)), Asphalt),
+        };
         float top = THICKNESS / 2f + 0.004f;
         foreach (var side in closed)
         {
-            var across = new Vector3(MathF.Abs(side.Z), 0f, MathF.Abs(side.X));
-            var size = across * (2f * HALF) + new Vector3(MathF.Abs(side.X), 0f, MathF.Abs(side.Z)) * KERB_WIDTH + new Vector3(0f, 0.05f, 0f);
-            ModelKit.Part(root.Transform, "Kerb", SlabMesh, Kerb, side * (HALF - KERB_WIDTH / 2f) + new Vector3(0f, top, 0f), size);
+            var along = new Vector3(MathF.Abs(side.Z), 0f, MathF.Abs(side.X)) * (2f * HALF);
+            var across = new Vector3(MathF.Abs(side.X), 0f, MathF.Abs(side.Z)) * KERB_WIDTH;
+            var position = side * (HALF - KERB_WIDTH / 2f) + new Vector3(0f, top, 0f);
+            pieces.Add(new(SlabMesh, ModelKit.Place(position, along + across + new Vector3(0f, 0.05f, 0f)), Kerb));
         }
-        // Lane lines: dashes from the centre out along each arm.
+        // Lane lines: two dashes from the centre out along each arm, and a dot where the arms meet.
         foreach (var arm in arms)
         {
             for (int dash = 0; dash < 2; dash++)
             {
-                float from = 0.08f + dash * 0.22f;
-                var centre = arm * (from + 0.07f) + new Vector3(0f, top, 0f);
+                var centre = arm * (0.15f + dash * 0.22f) + new Vector3(0f, top, 0f);
                 var length = new Vector3(MathF.Abs(arm.X), 0f, MathF.Abs(arm.Z)) * 0.14f;
                 var width = new Vector3(MathF.Abs(arm.Z), 0f, MathF.Abs(arm.X)) * LINE_WIDTH;
-                ModelKit.Part(root.Transform, "Line", Mesh.Box, Line, centre, length + width + new Vector3(0f, 0.012f, 0f));
+                pieces.Add(new(Mesh.Box, ModelKit.Place(centre, length + width + new Vector3(0f, 0.012f, 0f)), Line));
             }
         }
-        if (arms.Length > 0)
-            ModelKit.Part(root.Transform, "Hub", Mesh.Cylinder, Line, new(0f, top, 0f), new(0.1f, 0.012f, 0.1f));
-        return road;
+        if (arms.Length > 0) pieces.Add(new(Mesh.Cylinder, ModelKit.Place(new(0f, top, 0f), new(0.1f, 0.012f, 0.1f)), Line));
+        return ModelKit.Merge(pieces.ToArray());
     }
 }

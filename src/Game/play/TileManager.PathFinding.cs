@@ -24,42 +24,47 @@ public partial class TileManager
     /// <summary>Breadth-first search between two cells over board tiles that are not blockers.</summary>
     internal List<Coord>? FindPathRecursive(Coord start, Coord target)
     {
-        var queue = new Queue<Coord>();
-        var cameFrom = new Dictionary<Coord, Coord>();
+        // The map from each reached cell to the cell it was reached from, indexed by cell; the start maps to itself.
+        var cameFrom = new Coord?[gridWidth * gridHeight];
+        var queue = new Queue<Coord>(gridWidth * gridHeight);
         queue.Enqueue(start);
-        cameFrom[start] = start;
+        if (BoardGeometry.IsOnBoard(start, gridWidth, gridHeight)) cameFrom[CellIndex(start)] = start;
 
         while (queue.Count > 0)
         {
             var current = queue.Dequeue();
             if (current == target) return ReconstructPath(cameFrom, start, target);
+            if (!CanCarryPath(current)) continue;
 
             for (int i = 0; i < PathSteps.Length; i++)
             {
                 var next = current + PathSteps[i];
                 if (!BoardGeometry.IsOnBoard(next, gridWidth, gridHeight)) continue;
-                if (cameFrom.ContainsKey(next)) continue;
-                if (!CanCarryPath(current) || !CanCarryPath(next) || !AreTilesConnected(current, next)) continue;
+                int index = CellIndex(next);
+                if (cameFrom[index] is not null) continue;
+                if (!CanCarryPath(next) || !AreTilesConnected(current, next)) continue;
                 queue.Enqueue(next);
-                cameFrom[next] = current;
+                cameFrom[index] = current;
             }
         }
         return null;
     }
 
-    static List<Coord> ReconstructPath(Dictionary<Coord, Coord> cameFrom, Coord start, Coord target)
+    List<Coord> ReconstructPath(Coord?[] cameFrom, Coord start, Coord target)
     {
         var path = new List<Coord>();
         var current = target;
         while (current != start)
         {
             path.Add(current);
-            current = cameFrom[current];
+            current = cameFrom[CellIndex(current)]!.Value;
         }
         path.Add(start);
         path.Reverse();
         return path;
     }
+
+    int CellIndex(Coord cell) => cell.y * gridWidth + cell.x;
 
     static bool AreTilesConnected(Coord pos1, Coord pos2) =>
         (Math.Abs(pos1.x - pos2.x) == 1 && pos1.y == pos2.y) || (Math.Abs(pos1.y - pos2.y) == 1 && pos1.x == pos2.x);

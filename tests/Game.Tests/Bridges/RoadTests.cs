@@ -74,15 +74,17 @@ public class RoadTests
         }
     }
 
-    // The directions of a road model's lane lines from its centre, turned about the vertical axis.
+    // The directions in which a road model's lane lines leave its centre, turned about the vertical axis.
     static HashSet<Vector3> ArmsOf(Road template, float turn)
     {
         var rotation = Rotation.FromEuler(0f, turn, 0f);
+        var mesh = template.GetComponent<MeshRenderer>()!.Mesh!;
         var arms = new HashSet<Vector3>();
-        foreach (var child in template.Transform.Children)
+        for (int i = 0; i < mesh.Vertices.Length; i++)
         {
-            if (child.GameObject.Name != "Line") continue;
-            var p = Vector3.Transform(child.LocalPosition with { Y = 0f }, rotation);
+            if (mesh.VertexColors[i] != RoadModels.Line) continue;
+            var p = Vector3.Transform(mesh.Vertices[i] with { Y = 0f }, rotation);
+            if (p.Length() < 0.1f) continue; // the dot where the arms meet
             arms.Add(MathF.Abs(p.X) > MathF.Abs(p.Z) ? new Vector3(MathF.Sign(p.X), 0f, 0f) : new Vector3(0f, 0f, MathF.Sign(p.Z)));
         }
         return arms;
