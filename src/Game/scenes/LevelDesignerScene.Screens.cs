@@ -151,13 +151,16 @@ public static partial class LevelDesignerScene
         var screen = root.GameObject.AddComponent<GameOver>();
         FullScreen(root, "Dim").GameObject.AddComponent<UIImage>().Color = Dim;
 
-        screen.iconFailed = Picture(root, "iconFailed", art.FailedIcon, new Vector2(0f, 470f), new Vector2(380f, 380f)).Transform;
-
-        var caption = UiObject(root, "levelFailed", Centre, new Vector2(0f, 150f), new Vector2(900f, 240f));
-        var title = Label(caption, "LevelFailedText", "LEVEL FAILED", new Vector2(0f, 40f), 112f);
-        title.OutlineWidth = 6f;
-        Label(caption, "LevelFailedHint", "No piece fits on the board", new Vector2(0f, -70f), 50f).OutlineWidth = 3f;
+        // The caption's card first, so that the icon sits over its top edge.
+        var caption = RoundedPanel(root, "levelFailed", new Vector2(0f, 190f), new Vector2(860f, 430f));
+        var title = Label(caption, "LevelFailedText", "LEVEL FAILED", new Vector2(0f, -30f), 104f);
+        title.Color = PanelInk;
+        title.OutlineWidth = 0f;
+        var hint = Label(caption, "LevelFailedHint", "No piece fits on the board", new Vector2(0f, -125f), 50f);
+        hint.Color = PanelRim;
+        hint.OutlineWidth = 0f;
         screen.levelFailed = caption;
+        screen.iconFailed = Picture(root, "iconFailed", art.FailedIcon, new Vector2(0f, 430f), new Vector2(340f, 340f)).Transform;
 
         var playOn = Button(root, "buttonPlayOn", new Vector2(0f, -170f), new Vector2(640f, 180f), ClaimGreen, manager.OnClickedGameOverPlayOn);
         Picture(playOn, "Video", art.Video, new Vector2(-210f, 8f), new Vector2(110f, 110f)).RaycastTarget = false;
