@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmoor.Engine;
 
 namespace Quillmoor;
@@ -18,7 +19,7 @@ public partial class TileManager
             var road = CreateRoad(cell, related);
             if (road is null) continue;
             road.Transform.SetParent(Transform, keepWorld: false);
-            road.Transform.LocalPosition = grid[cell.x, cell.y].Transform.Position + new System.Numerics.Vector3(0f, Constant.ROAD_HEIGHT_OFFSET, 0f);
+            road.Transform.LocalPosition = grid[cell.x, cell.y].Transform.Position + new Vector3(0f, Constant.ROAD_HEIGHT_OFFSET, 0f);
             road.DoAppearAnimation(0);
             roads.Add(road);
         }
@@ -35,7 +36,7 @@ public partial class TileManager
             return null;
         }
         var road = World.Instantiate(template);
-        road.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, turn, 0f);
+        road.Transform.LocalEulerAngles = new Vector3(0f, turn, 0f);
         return road;
     }
 
