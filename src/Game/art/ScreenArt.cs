@@ -204,17 +204,19 @@ public static class ScreenArt
         return p;
     }
 
+    /// <summary>A hammer striking, the flash of its blow under its head.</summary>
     static UiPainter Hammer()
     {
         var p = new UiPainter(PICTURE, PICTURE);
         var c = p.Centre;
-        p.Fill(Star(c + new Vector2(-48f, -52f), 70f, 34f, 8), GoldLight);
-        var handle = Box(c + new Vector2(-18f, -18f), new(16f, 92f), 14f, 45f);
-        var head = Box(c + new Vector2(38f, 38f), new(72f, 36f), 12f, 45f);
+        p.Fill(Star(c + new Vector2(60f, -34f), 54f, 24f, 8), GoldLight);
+        // The handle runs up to the right; the head lies across its top end.
+        var handle = Box(c + new Vector2(-22f, -22f), new(16f, 92f), 14f, -45f);
+        var head = Box(c + new Vector2(34f, 34f), new(74f, 36f), 12f, -45f);
         p.Shadow(Union(handle, head), new(0f, -8f), 6f);
         p.Fill(handle, Vertical(Shade(Wood, 0.8f), Lighten(Wood, 0.15f), 30f, 200f));
         p.Fill(head, Vertical(Steel, SteelLight, 0f, 210f));
-        p.Fill(Box(c + new Vector2(38f, 38f), new(74f, 10f), 6f, 45f), Shade(Steel, 0.8f));
+        p.Fill(Box(c + new Vector2(34f, 34f), new(76f, 10f), 6f, -45f), Shade(Steel, 0.8f));
         return p;
     }
 
@@ -287,9 +289,10 @@ public static class ScreenArt
         p.Fill(Box(c + new Vector2(0f, 4f), new(88f, 84f), 20f), Vertical(Stone, StoneLight, 40f, 220f));
         foreach (var corner in new Vector2[] { new(-58f, 62f), new(58f, 62f), new(-58f, -54f), new(58f, -54f) })
             p.Fill(Circle(c + corner, 11f), Shade(Stone, 0.6f));
-        p.Fill(Segment(c + new Vector2(-30f, 50f), c + new Vector2(-6f, 10f), 7f), Shade(Stone, 0.55f));
-        p.Fill(Segment(c + new Vector2(-6f, 10f), c + new Vector2(-22f, -24f), 7f), Shade(Stone, 0.55f));
-        p.Fill(Segment(c + new Vector2(-6f, 10f), c + new Vector2(26f, -8f), 6f), Shade(Stone, 0.55f));
+        // A jagged crack from the top edge, with one branch.
+        Vector2[] crack = [new(-18f, 88f), new(-4f, 52f), new(-24f, 26f), new(4f, -6f), new(-12f, -40f), new(10f, -70f)];
+        for (int i = 1; i < crack.Length; i++) p.Fill(Segment(c + crack[i - 1], c + crack[i], 7f), Shade(Stone, 0.55f));
+        p.Fill(Segment(c + crack[3], c + new Vector2(38f, 10f), 6f), Shade(Stone, 0.55f));
         return p;
     }
 
