@@ -7,8 +7,9 @@ namespace Quillmoor;
 public sealed class BridgeInQueue : Component
 {
     const int COLUMNS = 3;
-    const float SPACING = 0.3f;
-    const float FIRST_ROW = 0.18f;
+    const float SPACING = 0.28f;
+    // The first row stands just clear of the board's rim.
+    const float FIRST_ROW = 0.55f;
 
     public BridgeIn? bridgeIn;
 
