@@ -1,0 +1,140 @@
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+/// <summary>How a run of the level-check bot ended.</summary>
+public enum RunEnding
+{
+    /// <summary>Every guy of the level was eaten.</summary>
+    Cleared,
+    /// <summary>The game-over check found no waiting piece that fits.</summary>
+    GameOver,
+    /// <summary>No waiting piece fits after a drop that joined something, so the game never checks: a dead end.</summary>
+    Stuck,
+    /// <summary>The cap on game time or placements was reached.</summary>
+    OutOfTime,
+    /// <summary>The bot could not play on (see the fault).</summary>
+    Fault,
+}
+
+public readonly record struct RunOutcome(RunEnding Ending, int Placements, double Seconds, string? Fault = null);
+
+/// <summary>
+/// One run of one level: a fresh world with the game scene, stepped at 1/60 s with no window, and the bot
+/// playing through the real input. Between moves it waits until the board has settled: the last drop has
+/// been handled, the new pieces have popped in, and no chain is between two bridge-ins.
+/// </summary>
+public sealed class BotRun
+{
+    public const float FrameSeconds = 1f / 60f;
+    // The placement handling runs at most 0.4375 s after a drop.
+    const double DropSettleSeconds = 0.5;
+    // A newly dealt piece pops into its slot in 0.25 s.
+    const double DealSettleSeconds = 0.3;
+    const double StartTimeoutSeconds = 10;
+    const int MaxPickTries = 8;
+
+    readonly World _world;
+    readonly TileManager _manager;
+    readonly BotLogWatch _watch;
+    readonly LevelCheckOptions _options;
+    readonly PlacementPlanner _planner = new();
+    readonly BotHand _hand;
+    readonly List<TileCombination> _dealt = new();
+    double _lastDrop = double.NegativeInfinity;
+    double _lastDeal = double.NegativeInfinity;
+    int _placements;
+
+    BotRun(World world, TileManager manager, BotLogWatch watch, LevelCheckOptions options)
+    {
+        _world = world;
+        _manager = manager;
+        _watch = watch;
+        _options = options;
+        _hand = new BotHand(world, manager, Step);
+    }
+
+    /// <summary>Frames stepped by every run so far; the bot's speed is measured with it.</summary>
+    public static long FramesStepped { get; private set; }
+
+    double Now => _world.Time.UnscaledTimeAsDouble;
+
+    public static RunOutcome Play(GameContent content, int level, int seed, BotLogWatch watch, LevelCheckOptions options)
+    {
+        var world = new World(store: null, seed);
+        var gameOptions = new GameOptions { TestLevel = level, Sounds = false };
+        world.Scenes.Register(LevelDesignerScene.Name, w => LevelDesignerScene.Build(w, content, gameOptions, sounds: null));
+        world.Scenes.Load(LevelDesignerScene.Name);
+        var manager = world.FindObjectOfType<TileManager>();
+        if (manager is null) return new RunOutcome(RunEnding.Fault, 0, 0, "the game scene has no TileManager");
+        watch.BeginRun();
+        return new BotRun(world, manager, watch, options).Play();
+    }
+
+    RunOutcome Play()
+    {
+        int pickTries = 0;
+        while (true)
+        {
+            if (_watch.GameOverSeen) return End(RunEnding.GameOver);
+            if (_manager.isGameEnd) return End(RunEnding.Cleared);
+            if (Now >= _options.MaxSeconds || _placements >= _options.MaxPlacements) return End(RunEnding.OutOfTime);
+            if (_lastDeal < 0 && Now >= StartTimeoutSeconds) return End(RunEnding.Fault, "the level never started: no piece was dealt");
+            if (!IsSettled() || _manager.bridgeIns.Count == 0)
+            {
+                // With no bridge-in in play every chain is used up: the last guys are on their way.
+                Step();
+                continue;
+            }
+
+            var move = _planner.Choose(BoardCopy.Of(_manager), WaitingPiece.Of(_manager));
+            if (move is not { } chosen) return End(RunEnding.Stuck);
+            switch (_hand.Drag(chosen.Slot, chosen.Pivot))
+            {
+                case DragOutcome.Dropped:
+                    _placements++;
+                    _lastDrop = Now;
+                    pickTries = 0;
+                    break;
+                case DragOutcome.Refused:
+                    return End(RunEnding.Fault, $"the game refused {chosen.Type} from slot {chosen.Slot} with its pivot on {chosen.Pivot}, where it fits");
+                case DragOutcome.NotPicked:
+                    if (++pickTries >= MaxPickTries) return End(RunEnding.Fault, $"the piece of slot {chosen.Slot} could not be picked up");
+                    break;
+            }
+        }
+    }
+
+    RunOutcome End(RunEnding ending, string? fault = null) => new(ending, _placements, Now, fault);
+
+    void Step()
+    {
+        _world.Step(FrameSeconds);
+        FramesStepped++;
+        NoteDeals();
+    }
+
+    bool IsSettled()
+    {
+        if (Now + FrameTime.Epsilon < _lastDrop + DropSettleSeconds) return false;
+        if (Now + FrameTime.Epsilon < _lastDeal + DealSettleSeconds || _dealt.Count == 0) return false;
+        if (_manager.currentTileCombination.IsAlive() || _manager.isOnReroll) return false;
+        var chains = _manager.bridgeInChainManager.OrNone()?.BridgeInChains;
+        if (chains is null) return true;
+        foreach (var chain in chains)
+            if (!chain.isChainCompleted && chain.CurrentActiveBridgeIn is { isActive: false }) return false;
+        return true;
+    }
+
+    // Remembers when the waiting pieces last changed, so a move waits for new pieces to pop in.
+    void NoteDeals()
+    {
+        var pieces = _manager.tileCombinations;
+        bool same = pieces.Count == _dealt.Count;
+        for (int i = 0; same && i < pieces.Count; i++) same = ReferenceEquals(pieces[i], _dealt[i]);
+        if (same) return;
+        _dealt.Clear();
+        _dealt.AddRange(pieces);
+        _lastDeal = Now;
+    }
+}

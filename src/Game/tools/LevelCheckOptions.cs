@@ -1,0 +1,15 @@
+namespace Quillmoor;
+
+/// <summary>What the level-check bot plays: which levels, how many runs of each, and when a run gives up.</summary>
+public sealed record LevelCheckOptions
+{
+    /// <summary>Folder of level files; none for the built-in levels.</summary>
+    public string? LevelsFolder { get; init; }
+    /// <summary>Runs per level; run r plays with seed <see cref="Seed"/> + r.</summary>
+    public int Runs { get; init; } = 20;
+    public int Seed { get; init; } = 1;
+    /// <summary>A run not cleared after this much game time counts as lost.</summary>
+    public double MaxSeconds { get; init; } = 600;
+    /// <summary>A run not cleared after this many placements counts as lost.</summary>
+    public int MaxPlacements { get; init; } = 200;
+}
