@@ -1,0 +1,55 @@
+using Quillmoor.Tests.Content;
+
+namespace Quillmoor.Tests.Levels;
+
+/// <summary>The level-check bot plays real levels through the real game and says which can be won.</summary>
+public class LevelCheckBotTests
+{
+    // One arrow dropped on the bridge-in's cell grows up the whole column to the mouth.
+    const string OneMoveLevel = """
+        { "tileCombinations": ["ONE_ARROW_UP"],
+          "bridgeIns": [ { "colorPattern": "Blue", "direction": "Down", "index": 3, "guysNumber": 3 } ],
+          "bridgeOuts": [ { "colorPattern": "Blue", "direction": "Up", "index": 3 } ] }
+        """;
+
+    // The mouth's edge cell is free, but blockers close every way into it.
+    const string WalledOffLevel = """
+        { "bridgeIns": [ { "colorPattern": "Blue", "direction": "Down", "index": 3, "guysNumber": 3 } ],
+          "bridgeOuts": [ { "colorPattern": "Blue", "direction": "Up", "index": 3 } ],
+          "presetStaticTiles": [[2, 0], [4, 0], [3, 1]] }
+        """;
+
+    [Fact]
+    public void Passes_a_level_it_can_always_win()
+    {
+        using var folder = new TempFolder();
+        folder.Write("level_001.json", OneMoveLevel);
+
+        var lines = new List<string>();
+        var report = LevelCheckBot.Run(new LevelCheckOptions { LevelsFolder = folder.Path, Runs = 2 }, lines.Add);
+
+        Assert.True(report.AllPassed);
+        Assert.Equal(2, report.Levels[0].Wins);
+        Assert.Equal("level 1: ok, won 2/2 (100%), median 1 placements and", lines[0][..52]);
+        Assert.Equal("1 passed, 0 failed", lines[^1]);
+        Assert.True(report.GameSeconds > 0);
+    }
+
+    [Fact]
+    public void Fails_and_names_a_level_that_cannot_be_won_and_one_that_cannot_load()
+    {
+        using var folder = new TempFolder();
+        folder.Write("level_001.json", OneMoveLevel);
+        folder.Write("level_002.json", WalledOffLevel);
+        string broken = folder.Write("level_003.json", """{ "bridgeIns": [ { "colorPattern": "Blue", "direction": "Sideways", "index": 3, "guysNumber": 3 } ] }""");
+
+        var lines = new List<string>();
+        var report = LevelCheckBot.Run(new LevelCheckOptions { LevelsFolder = folder.Path, Runs = 2 }, lines.Add);
+
+        Assert.False(report.AllPassed);
+        Assert.StartsWith("level 1: ok", lines[0]);
+        Assert.StartsWith("level 2: FAILED, won 0/2 (0%); lost: 2 game over", lines[1]);
+        Assert.StartsWith($"level 3: FAILED, not loaded: {broken}: bridgeIns[0].direction", lines[2]);
+        Assert.Equal("1 passed, 2 failed", lines[^1]);
+    }
+}
