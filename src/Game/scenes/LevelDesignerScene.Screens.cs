@@ -244,10 +244,10 @@ public static partial class LevelDesignerScene
         manager.rectTransformCoin = iconImage.UiRect;
     }
 
-    /// <summary>Three bursts over the board, left, right and middle, each playing when switched on.</summary>
+    /// <summary>Three bursts shot up from the board, left, right and middle, each playing when switched on.</summary>
     static void BuildConfetti(TileManager manager)
     {
-        Vector3[] places = [new(-4.2f, 3.5f, 3.5f), new(4.2f, 3.5f, 3.5f), new(0f, 4.5f, 4.5f)];
+        Vector3[] places = [new(-3.2f, 1f, -2.5f), new(3.2f, 1f, -2.5f), new(0f, 1f, 0.5f)];
         Color[] colours = [ColorPattern.Red.GetColor(), ColorPattern.Blue.GetColor(), ColorPattern.Green.GetColor(),
             ColorPattern.Yellow.GetColor(), ColorPattern.Purple.GetColor(), ColorPattern.Orange.GetColor(), Color.White];
         for (int i = 0; i < places.Length; i++)
@@ -259,12 +259,12 @@ public static partial class LevelDesignerScene
             emitter.Duration = 0.1f;
             emitter.LifetimeMin = 1.6f;
             emitter.LifetimeMax = 2.6f;
-            emitter.SpeedMin = 7f;
+            emitter.SpeedMin = 8f;
             emitter.SpeedMax = 13f;
-            emitter.Direction = new Vector3(-places[i].X * 0.12f, 1f, -0.35f);
-            emitter.SpreadAngle = 38f;
+            emitter.Direction = new Vector3(-places[i].X * 0.1f, 1f, 0.25f);
+            emitter.SpreadAngle = 32f;
             emitter.Gravity = 9f;
-            emitter.Drag = 1.2f;
+            emitter.Drag = 1.1f;
             emitter.StartSize = 0.34f;
             emitter.EndSize = 0.26f;
             emitter.AngularSpeedMin = -540f;
