@@ -47,8 +47,8 @@ public sealed class BoardPaths
         return count;
     }
 
-    /// <summary>The shortest run of tiles from <paramref name="start"/> to <paramref name="target"/>, kept in <see cref="LastPath"/>.</summary>
-    public bool FindPath(BoardCopy board, Coord start, Coord target)
+    /// <summary>Whether a run of tiles joins <paramref name="start"/> to <paramref name="target"/>; the shortest is kept for the caller.</summary>
+    bool FindPath(BoardCopy board, Coord start, Coord target)
     {
         _path.Clear();
         if (!board.CarriesPath(start) || !board.CarriesPath(target)) return false;
@@ -79,8 +79,6 @@ public sealed class BoardPaths
         }
         return false;
     }
-
-    public IReadOnlyList<Coord> LastPath => _path;
 
     /// <summary>
     /// The fewest free cells that must still be filled to join <paramref name="bridgeIn"/> to a matching

@@ -54,9 +54,6 @@ public sealed class BotRun
         _hand = new BotHand(world, manager, Step);
     }
 
-    /// <summary>Frames stepped by every run so far; the bot's speed is measured with it.</summary>
-    public static long FramesStepped { get; private set; }
-
     double Now => _world.Time.UnscaledTimeAsDouble;
 
     public static RunOutcome Play(GameContent content, int level, int seed, BotLogWatch watch, LevelCheckOptions options)
@@ -110,7 +107,6 @@ public sealed class BotRun
     void Step()
     {
         _world.Step(FrameSeconds);
-        FramesStepped++;
         NoteDeals();
     }
 

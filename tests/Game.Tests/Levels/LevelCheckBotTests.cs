@@ -30,7 +30,7 @@ public class LevelCheckBotTests
 
         Assert.True(report.AllPassed);
         Assert.Equal(2, report.Levels[0].Wins);
-        Assert.Equal("level 1: ok, won 2/2 (100%), median 1 placements and", lines[0][..52]);
+        Assert.StartsWith("level 1: ok, won 2/2 (100%), median 1 placements and ", lines[0]);
         Assert.Equal("1 passed, 0 failed", lines[^1]);
         Assert.True(report.GameSeconds > 0);
     }
