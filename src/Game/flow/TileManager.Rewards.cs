@@ -149,7 +149,9 @@ public partial class TileManager
 
     /// <summary>
     /// The one continue of a level: every placed piece but the blockers explodes, one after another, and play
-    /// resumes on the cleared board. The waiting pieces, bridges and guys stay.
+    /// resumes on the cleared board. The waiting pieces, bridges and guys stay. Once the board is cleared the
+    /// loss check runs again: among blockers the waiting pieces may still fit nowhere, and no drop would ever
+    /// come to find that out.
     /// </summary>
     void PlayOn()
     {
@@ -169,6 +171,14 @@ public partial class TileManager
                 else World.Tweens.DelayedCall(order * Constant.EXPLOSION_INTERVAL, () => Explode(cell, tile, order)).SetTarget(this);
             }
         }
+        // Made after the last explosion's call, so it runs after it.
+        if (exploded <= 1) CheckGameOverAfterPlayOn();
+        else World.Tweens.DelayedCall((exploded - 1) * Constant.EXPLOSION_INTERVAL, CheckGameOverAfterPlayOn).SetTarget(this);
+    }
+
+    void CheckGameOverAfterPlayOn()
+    {
+        if (!isGameEnd) CheckGameOver();
     }
 
     void Explode(TileGrid cell, TileCombination tile, int order)

@@ -27,6 +27,8 @@ public sealed class GameOver : Component
     public void Show(bool isCanPlayOn)
     {
         GameObject.SetActive(true);
+        // A loss soon after a continue must not be finished by the opening of the first.
+        World.Tweens.KillTarget(this);
         var sequence = World.Tweens.Sequence(this).Append(iconFailed!.TweenScale(1f, GROW_DURATION));
         if (isCanPlayOn) sequence.Append(buttonPlayOn!.TweenScale(1f, GROW_DURATION)).AppendInterval(TRY_AGAIN_WAIT);
         sequence.Append(buttonTryAgain!.TweenScale(1f, GROW_DURATION));

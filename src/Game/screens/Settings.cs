@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmoor;
 using Quillmoor.Engine;
 
@@ -31,7 +32,7 @@ public sealed class Settings : Component
 
         var frame = container.OrNone();
         if (frame is null) return;
-        frame.LocalScale = new System.Numerics.Vector3(OPEN_FROM_SCALE);
+        frame.LocalScale = new Vector3(OPEN_FROM_SCALE);
         frame.TweenScale(1f, OPEN_DURATION).SetEase(Ease.OutBack);
     }
 

@@ -107,6 +107,28 @@ public class GameEndTests
     }
 
     [Fact]
+    public void A_continue_that_leaves_no_room_for_the_waiting_pieces_ends_in_the_second_loss_at_once()
+    {
+        var blockers = string.Join(", ", FlowScene.AllCells(except: (4, 4)).Select(c => $"[{c.x}, {c.y}]"));
+        using var scene = new FlowScene($$"""{ "tileCombinations": ["ONE_SQUARE", "FOUR_SQUARE", "FOUR_SQUARE"], "presetStaticTiles": [{{blockers}}] }""");
+        var manager = scene.Manager;
+        // The one-square piece dropped on the one free cell.
+        manager.tileCombinations.RemoveAt(0);
+        scene.Lose();
+        scene.For(0.3);
+        Assert.True(scene.Click("buttonPlayOn"));
+        scene.For(1.0);
+
+        Assert.Null(manager.grid[4, 4].Tile);
+        Assert.Equal(2, scene.Messages.Count(m => m == "RESULT: TRIGGER GAME OVER - No placeable tiles"));
+        Assert.True(manager.isGameEnd);
+        Assert.True(manager.gameOverPanel!.ActiveSelf);
+        scene.For(0.3);
+        Assert.Equal(Vector3.Zero, scene.ScaleOf("buttonPlayOn"));
+        Assert.Equal(Vector3.One, scene.ScaleOf("buttonTryAgain"));
+    }
+
+    [Fact]
     public void Try_again_plays_the_same_level_from_its_start()
     {
         using var scene = new FlowScene(ThreePieces, levelCount: 3);
