@@ -37,6 +37,7 @@ public sealed class PlacementPlanner
                 for (int b = 0; b < trial.BridgeIns.Count; b++)
                     if (!joined[b]) distance += _paths.Distance(trial, trial.BridgeIns[b]);
                 int orphans = OthersFittingNowhere(trial, pieces, p);
+                // The last piece of a set is followed by a new set, which the planner cannot know.
                 bool strands = joinedCount == 0 && orphans == pieces.Count - 1 && orphans > 0;
                 var move = new PlannedMove(piece.Slot, piece.Type, pivot, joinedCount, orphans, distance, trial.TileCount);
                 if (best is null || IsBetter(move, strands, best.Value, bestStrands))
@@ -58,7 +59,6 @@ public sealed class PlacementPlanner
         return move.TilesAfter < best.TilesAfter;
     }
 
-    // The last piece of a set is followed by a new set, which the planner cannot know.
     static int OthersFittingNowhere(BoardCopy board, IReadOnlyList<WaitingPiece> pieces, int dropped)
     {
         int orphans = 0;
