@@ -17,7 +17,7 @@ public sealed class GameClear : Component
     const int BONUS_IMAGE_REROLL = 8;
     const float PROGRESS_SPEED = 0.75f;
     const float BUTTON_GROW_DURATION = 0.125f;
-    const float BANNER_GROW_DURATION = 0.125f;
+    const float GLOW_AND_BANNER_DURATION = 0.125f;
     const float FEATURE_GROW_DURATION = 0.25f;
     const float FEATURE_FULL_SCALE = 1.01f;
     const float CLAIM_BUTTON_WAIT = 1.25f;
@@ -25,13 +25,13 @@ public sealed class GameClear : Component
     const string BONUS_NAME = "Bonus";
     const string UNLOCKED_TEXT = "Unlocked";
 
-    // Each feature's name, from the first level of its pair on.
+    const string FIRST_FEATURE_NAME = "Red Mouth";
+    // Each later feature's name, from the first level of its pair on.
     static readonly (int fromLevel, string name)[] FeatureNames =
     [
         (15, "Abnormal Tile"), (13, "Rainbow Mouth"), (11, "More Friends"), (9, "Dice"),
         (7, "New Friends"), (5, "Harmer"), (3, "Preset Tile"),
     ];
-    const string FIRST_FEATURE_NAME = "Red Mouth";
 
     public UIText? textUnlock;
     public Transform? glow;
@@ -73,8 +73,8 @@ public sealed class GameClear : Component
         // Bound to the screen, so that taking the buttons away stops the whole opening.
         var tweens = World.Tweens;
         tweens.Sequence(this)
-            .Append(Grow(glow, 1f, BANNER_GROW_DURATION))
-            .Append(Grow(welldone, 1f, BANNER_GROW_DURATION))
+            .Append(Grow(glow, 1f, GLOW_AND_BANNER_DURATION))
+            .Append(Grow(welldone, 1f, GLOW_AND_BANNER_DURATION))
             .Append(Grow(newFeature, FEATURE_FULL_SCALE, FEATURE_GROW_DURATION).SetEase(Ease.OutBack))
             .Join(Grow(buttonClearAds, 1f, BUTTON_GROW_DURATION))
             .Join(Grow(buttonClearAdsHarmer, 1f, BUTTON_GROW_DURATION))
