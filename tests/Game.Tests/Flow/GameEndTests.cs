@@ -62,6 +62,15 @@ public class GameEndTests
     }
 
     [Fact]
+    public void The_board_is_empty_until_any_cell_holds_a_piece_a_blocker_included()
+    {
+        using var scene = new FlowScene(ThreePieces);
+        Assert.True(scene.Manager.IsGridEmpty());
+        scene.Tiles([(6, 7)], TileCombinationType.STATIC);
+        Assert.False(scene.Manager.IsGridEmpty());
+    }
+
+    [Fact]
     public void A_loss_offers_one_continue_that_blows_up_the_board_a_second_after_the_press()
     {
         using var scene = new FlowScene("""{ "presetStaticTiles": [[0, 0], [6, 7]] }""");
