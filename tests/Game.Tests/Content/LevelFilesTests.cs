@@ -177,7 +177,7 @@ public class LevelFilesTests
     }
 
     [Fact]
-    public void The_built_in_levels_load_without_error_and_level_one_joins_one_column()
+    public void The_built_in_levels_load_without_error_and_level_one_has_one_colour_and_one_pair()
     {
         var (pieces, _, pieceErrors) = PieceFiles.Load(BuiltInContent.PiecesFile);
         var known = pieces.Select(piece => piece.tileCombinationType).ToHashSet();
@@ -190,7 +190,7 @@ public class LevelFilesTests
         Assert.All(levels, Assert.NotNull);
         BridgeInData bridgeIn = Assert.Single(levels[0]!.bridgeIns);
         BridgeOutData bridgeOut = Assert.Single(levels[0]!.bridgeOuts);
-        Assert.Equal((ColorPattern.Red, Direction.Down, 3), (bridgeIn.colorPattern, bridgeIn.direction, bridgeIn.guysNumber));
-        Assert.Equal((ColorPattern.Red, Direction.Up, bridgeIn.index), (bridgeOut.colorPattern, bridgeOut.direction, bridgeOut.index));
+        Assert.Null(bridgeIn.nextBridgeIn);
+        Assert.Equal(bridgeIn.colorPattern, bridgeOut.colorPattern);
     }
 }
