@@ -58,7 +58,12 @@ public partial class TileManager
             var bridgeIn = connectedBridgeIns[i];
             RetireBridgeIn(bridgeIn, chainSystem);
             var guys = bridgeIn.Guys;
-            for (int g = 0; g < guys.Count; g++) guys[g].Run(g);
+            for (int g = 0; g < guys.Count; g++)
+            {
+                bool wasRunning = guys[g].IsRunning;
+                guys[g].Run(g);
+                if (!wasRunning && guys[g].IsRunning) _guysRunning++;
+            }
             guysSent += guys.Count;
         }
 

@@ -85,4 +85,30 @@ public class ArrivalTests
         Assert.Single(scene.Sounds, s => s.id == BRIDGE_DISAPPEAR);
         Assert.Equal("1", scene.Manager.textTotalGuyNumber!.Text);
     }
+
+    [Fact]
+    public void A_joining_drop_that_leaves_no_waiting_piece_a_place_ends_in_a_loss_once_its_guys_are_in()
+    {
+        // Two squares wide pieces cannot use the single column the road frees, and the chain's second
+        // bridge-in keeps the level from being cleared by the first delivery.
+        const string crowded = """
+            {
+              "tileCombinations": ["FOUR_SQUARE", "FOUR_SQUARE", "FOUR_SQUARE"],
+              "bridgeIns": [ { "colorPattern": "Red", "direction": "Down", "index": 0, "guysNumber": 2,
+                               "nextBridgeIn": { "colorPattern": "Red", "direction": "Down", "index": 3, "guysNumber": 2 } } ],
+              "bridgeOuts": [ { "colorPattern": "Red", "direction": "Up", "index": 0 } ]
+            }
+            """;
+        using var scene = new BridgeScene(crowded);
+        for (int x = 0; x < Constant.GRID_WIDTH; x++) scene.Column(x);
+
+        scene.Placed();
+        Assert.Contains("OnTileCombinationPlaced 2", scene.Messages);
+        Assert.DoesNotContain("RESULT: TRIGGER GAME OVER - No placeable tiles", scene.Messages);
+        scene.Until(scene.Time + 4);
+
+        Assert.Equal(2, scene.Messages.Count(m => m == "Guy Run end -  Scale"));
+        Assert.Single(scene.Messages, m => m == "RESULT: TRIGGER GAME OVER - No placeable tiles");
+        Assert.True(scene.Manager.isGameEnd);
+    }
 }
