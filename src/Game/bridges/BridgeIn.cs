@@ -21,6 +21,17 @@ public sealed class BridgeIn : Component, IColorPatterned
         Transform.TweenScale(Constant.BRIDGE_FINISH_SCALE_MAX, 0.25f).SetEase(Ease.OutBack);
     }
 
+    /// <summary>The retiring pulse: down to 44 and back to 50 in 0.1 s, six times over; then <paramref name="onComplete"/>.</summary>
+    public Sequence Pulse(Action onComplete)
+    {
+        var tweens = World.Tweens;
+        return tweens.Sequence(this)
+            .Append(tweens.Scale(Transform, Constant.BRIDGE_FINISH_SCALE_MIN, Constant.BRIDGE_SCALE_DURATION))
+            .Append(tweens.Scale(Transform, Constant.BRIDGE_FINISH_SCALE_MAX, Constant.BRIDGE_SCALE_DURATION))
+            .SetLoops(Constant.BRIDGE_SCALE_LOOPS)
+            .OnComplete(onComplete);
+    }
+
     /// <summary>Shrinks away and is destroyed; its guys are separate objects and stay.</summary>
     public void Disappear()
     {

@@ -191,17 +191,12 @@ public sealed class BridgeInChainManager : Component
     {
         var bridgeIn = node?.bridgeInInstance.OrNone();
         if (node is null || bridgeIn is null) return;
-        var tweens = World.Tweens;
-        tweens.Sequence(bridgeIn)
-            .Append(tweens.Scale(bridgeIn.Transform, Constant.BRIDGE_FINISH_SCALE_MIN, Constant.BRIDGE_SCALE_DURATION))
-            .Append(tweens.Scale(bridgeIn.Transform, Constant.BRIDGE_FINISH_SCALE_MAX, Constant.BRIDGE_SCALE_DURATION))
-            .SetLoops(Constant.BRIDGE_SCALE_LOOPS)
-            .OnComplete(() =>
-            {
-                node.Deactivate();
-                ShowWallForBridgeIn(node.bridgeInData);
-                bridgeIn.OrNone()?.Disappear();
-            });
+        bridgeIn.Pulse(() =>
+        {
+            node.Deactivate();
+            ShowWallForBridgeIn(node.bridgeInData);
+            bridgeIn.OrNone()?.Disappear();
+        });
     }
 
     int GetActiveBridgeInCount()

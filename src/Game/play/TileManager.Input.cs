@@ -208,7 +208,7 @@ public partial class TileManager
         for (int i = 0; i < squares.Count; i++)
         {
             var direction = squares[i].ExpandDirection;
-            if (!TryGetGrowthStep(direction, out var step)) continue;
+            if (!direction.TryGetGrowthStep(out var step)) continue;
             var from = gridCanPlacePositions[i];
             // A square on the board edge in its direction neither grows nor holds the others back.
             if (!BoardGeometry.IsOnBoard(from + step, gridWidth, gridHeight)) continue;
@@ -220,24 +220,11 @@ public partial class TileManager
         for (int i = 0; i < squares.Count; i++)
         {
             var direction = squares[i].ExpandDirection;
-            if (!TryGetGrowthStep(direction, out var step)) continue;
+            if (!direction.TryGetGrowthStep(out var step)) continue;
             int limit = limits[(int)direction];
             var cell = gridCanPlacePositions[i] + step;
             for (int grown = 0; grown < limit && IsEmptyCell(cell); grown++, cell += step)
                 gridGrowTilesPositions.Add(cell);
-        }
-    }
-
-    /// <summary>The board step of a straight growth direction; the diagonals, None and All never grow.</summary>
-    static bool TryGetGrowthStep(ExpandDirection direction, out Coord step)
-    {
-        switch (direction)
-        {
-            case ExpandDirection.Up: step = Coord.Up; return true;
-            case ExpandDirection.Down: step = Coord.Down; return true;
-            case ExpandDirection.Left: step = Coord.Left; return true;
-            case ExpandDirection.Right: step = Coord.Right; return true;
-            default: step = default; return false;
         }
     }
 

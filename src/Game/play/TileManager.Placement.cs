@@ -104,17 +104,12 @@ public partial class TileManager
                 World.Tweens.DelayedCall(Constant.NEXT_BRIDGE_DELAY, () => CreateNextBridgeIn(next)).SetTarget(this);
         }
 
-        var tweens = World.Tweens;
-        tweens.Sequence(bridgeIn)
-            .Append(tweens.Scale(bridgeIn.Transform, Constant.BRIDGE_FINISH_SCALE_MIN, Constant.BRIDGE_SCALE_DURATION))
-            .Append(tweens.Scale(bridgeIn.Transform, Constant.BRIDGE_FINISH_SCALE_MAX, Constant.BRIDGE_SCALE_DURATION))
-            .SetLoops(Constant.BRIDGE_SCALE_LOOPS)
-            .OnComplete(() =>
-            {
-                bridgeIn.OrNone()?.Disappear();
-                bridgeIns.Remove(bridgeIn);
-            });
-        tweens.DelayedCall(Constant.BRIDGE_VFX_DELAY, () =>
+        bridgeIn.Pulse(() =>
+        {
+            bridgeIn.OrNone()?.Disappear();
+            bridgeIns.Remove(bridgeIn);
+        });
+        World.Tweens.DelayedCall(Constant.BRIDGE_VFX_DELAY, () =>
         {
             if (bridgeIn.IsAlive()) PlayVfxDisappear(bridgeIn.Transform.Position);
         }).SetTarget(this);

@@ -23,7 +23,7 @@ public static class DropSimulation
         limits.Fill(NoLimit);
         for (int i = 0; i < squares.Length; i++)
         {
-            if (!TryGetStep(squares[i].Expand, out var step)) continue;
+            if (!squares[i].Expand.TryGetGrowthStep(out var step)) continue;
             var from = cells[i];
             if (!BoardCopy.IsOnBoard(from + step)) continue;
             int run = 0;
@@ -34,7 +34,7 @@ public static class DropSimulation
 
         for (int i = 0; i < squares.Length; i++)
         {
-            if (!TryGetStep(squares[i].Expand, out var step)) continue;
+            if (!squares[i].Expand.TryGetGrowthStep(out var step)) continue;
             int limit = limits[(int)squares[i].Expand];
             var cell = cells[i] + step;
             for (int grown = 0; grown < limit && board.IsEmpty(cell); grown++, cell += step) cells.Add(cell);
@@ -69,15 +69,4 @@ public static class DropSimulation
 
     static Coord SquareCell(Coord pivot, PieceSquare square) => new(pivot.x - square.Offset.x, pivot.y - square.Offset.y);
 
-    static bool TryGetStep(ExpandDirection direction, out Coord step)
-    {
-        switch (direction)
-        {
-            case ExpandDirection.Up: step = Coord.Up; return true;
-            case ExpandDirection.Down: step = Coord.Down; return true;
-            case ExpandDirection.Left: step = Coord.Left; return true;
-            case ExpandDirection.Right: step = Coord.Right; return true;
-            default: step = default; return false;
-        }
-    }
 }
