@@ -33,6 +33,9 @@ public sealed class BotRun
     const double DealSettleSeconds = 0.3;
     const double StartTimeoutSeconds = 10;
     const int MaxPickTries = 8;
+    // With no move left, the game itself must end the level (a loss once the running guys are in);
+    // a run that waits this long without an end is reported as stuck.
+    const double NoMoveGraceSeconds = 10;
 
     readonly World _world;
     readonly TileManager _manager;
@@ -42,6 +45,7 @@ public sealed class BotRun
     readonly BotHand _hand;
     readonly List<TileCombination> _dealt = new();
     double _lastDrop = double.NegativeInfinity;
+    double? _noMoveSince;
     double _lastDeal = double.NegativeInfinity;
     int _placements;
 
@@ -85,7 +89,14 @@ public sealed class BotRun
             }
 
             var move = _planner.Choose(BoardCopy.Of(_manager), WaitingPiece.Of(_manager));
-            if (move is not { } chosen) return End(RunEnding.Stuck);
+            if (move is not { } chosen)
+            {
+                _noMoveSince ??= Now;
+                if (Now - _noMoveSince >= NoMoveGraceSeconds) return End(RunEnding.Stuck);
+                Step();
+                continue;
+            }
+            _noMoveSince = null;
             switch (_hand.Drag(chosen.Slot, chosen.Pivot))
             {
                 case DragOutcome.Dropped:
