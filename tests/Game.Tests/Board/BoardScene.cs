@@ -1,41 +1,20 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine;
-using Quillmoor.Tests.Content;
 
 namespace Quillmoor.Tests.Board;
 
 /// <summary>
-/// The real game scene, built headless from one level file, stepped at 60 frames a second. Sound ids are
-/// recorded instead of played; the pointer is driven in window pixels the way the desktop drives it.
+/// The game scene with the pointer driven in window pixels the way the desktop drives it, and pieces found
+/// by their slot.
 /// </summary>
-sealed class BoardScene : IDisposable
+sealed class BoardScene : GameSceneFixture
 {
-    public const float FRAME = 1f / 60f;
-
-    readonly TempFolder folder = new();
-    readonly Log.Capture log = Log.StartCapture();
-
-    public World World { get; }
-    public TileManager Manager { get; }
-    /// <summary>Sound ids with their volume scale and the game time they were asked for.</summary>
-    public List<(int id, float volume, double time)> Sounds { get; } = new();
-
     /// <param name="pieces">Piece templates that replace the built-in ones of the same type, as type and squares in the file format.</param>
     public BoardScene(string levelJson, int seed = 7, int? testLevel = null, SettingsStore? store = null, int levelCount = 1,
         params (string type, string squares)[] pieces)
+        : base(levelJson, seed, store, levelCount, testLevel, pieces.Length > 0 ? PiecesWith(pieces) : null)
     {
-        for (int level = 1; level <= levelCount; level++) folder.Write($"level_{level:000}.json", levelJson);
-        World = new World(store, seed) { RethrowExceptions = true };
-        var options = new GameOptions { LevelsFolder = folder.Path, TestLevel = testLevel, Sounds = false };
-        if (pieces.Length > 0) options = options with { PiecesFile = folder.Write("pieces.json", PiecesWith(pieces)) };
-        GameScenes.Register(World, options);
-        World.Scenes.Load(LevelDesignerScene.Name);
-        Manager = World.FindObjectOfType<TileManager>()!;
-
-        var audio = World.FindObjectOfType<AudioController>()!;
-        audio.audioClips = Enumerable.Range(0, SoundBank.EffectCount).Select(id => new AudioClip(id.ToString(), 8000, new float[8])).ToArray();
-        World.Audio.OneShotPlayed += shot => Sounds.Add((int.Parse(shot.Clip.Name), shot.Volume, shot.Time));
     }
 
     /// <summary>A level record with the given pieces listed and preset tiles, in the file format.</summary>
@@ -51,17 +30,8 @@ sealed class BoardScene : IDisposable
         return pieces.ToJsonString();
     }
 
-    public IReadOnlyList<string> Messages => log.Messages;
-    public IReadOnlyList<Log.Entry> Entries => log.Entries;
-
     /// <summary>Game time of the first log line with this text.</summary>
     public double TimeOf(string message) => Entries.First(entry => entry.Message == message).Time;
-    public double Time => World.Time.TimeAsDouble;
-
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) World.Step(FRAME);
-    }
 
     /// <summary>Steps until the level is built and the dealt pieces have popped in.</summary>
     public void UntilBuilt() => Step(70);
@@ -119,11 +89,5 @@ sealed class BoardScene : IDisposable
         var point = new Vector2(screen.X, screen.Y);
         Pointer(point, held: true);
         Pointer(point, held: false);
-    }
-
-    public void Dispose()
-    {
-        log.Dispose();
-        folder.Dispose();
     }
 }

@@ -35,13 +35,13 @@ public class DragAndDropTests
         var grown = scene.Cell(3, 5);
         double landing = Vector3.Distance(grown.Transform.Position, aim) * Constant.ANIMATION_DELAY_MULTIPLIER;
         var tile = grown.Tile!;
-        StepUntil(scene, dropped + landing - BoardScene.FRAME);
+        scene.Until(dropped + landing - BoardScene.FRAME);
         Assert.Equal(Vector3.Zero, tile.Transform.LocalScale);
-        StepUntil(scene, dropped + landing + 0.25 + BoardScene.FRAME);
+        scene.Until(dropped + landing + 0.25 + BoardScene.FRAME);
         Assert.Equal(new Vector3(1.25f, 0.25f, 1.25f), tile.Transform.LocalScale);
         Assert.Contains(scene.Sounds, s => s.id == Constant.AUDIO_ID_TILE_PLACE && s.volume == 0.25f && Math.Abs(s.time - dropped - landing) <= BoardScene.FRAME);
 
-        StepUntil(scene, dropped + 0.5);
+        scene.Until(dropped + 0.5);
         Assert.InRange(scene.TimeOf("OnTileCombinationPlaced") - dropped, 0.4375, 0.4375 + BoardScene.FRAME);
     }
 
@@ -163,10 +163,5 @@ public class DragAndDropTests
         Assert.Null(scene.Manager.currentTileCombination);
         Assert.Equal(!clearedByTheTouch, (bool)field.GetValue(scene.Manager)!);
         Assert.DoesNotContain(scene.Messages, m => m.StartsWith("tileCombination: "));
-    }
-
-    static void StepUntil(BoardScene scene, double time)
-    {
-        while (scene.Time + 1e-9 < time) scene.Step();
     }
 }
