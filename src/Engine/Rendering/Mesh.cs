@@ -9,8 +9,9 @@ public enum MeshKind { Box, RoundedBox, Cylinder, Sphere, Capsule, Cone, Plane, 
 /// the host can upload each mesh once and keep it by reference.
 /// <para>
 /// Geometry is in the game's left-handed frame. Triangles list vertex indices three by three, clockwise when
-/// seen from their front (outside), so n = cross(b - a, c - a) points outwards; after mirroring z into a
-/// right-handed frame they are counter-clockwise. Normals are of unit length, one per vertex.
+/// seen from their front (outside), so n = cross(b - a, c - a) points outwards; mirroring z into a
+/// right-handed frame keeps them clockwise, so a right-handed host reverses the winding. Normals are of unit
+/// length, one per vertex.
 /// </para>
 /// <para>
 /// The built-in shapes are centred on the origin: box 1 × 1 × 1; rounded box the same with rounded edges;
