@@ -138,7 +138,8 @@ public sealed class GameObject : EngineObject
     /// <summary>Brings a component's lifecycle in line with its object's activity and its own enabled flag.</summary>
     internal void RefreshComponent(Component c)
     {
-        if (World is null || c.IsDestroyed) return;
+        // A transform has no callbacks to run, so it is left out of the lifecycle altogether.
+        if (World is null || c.IsDestroyed || c is Transform) return;
         if (World.IsDeferringLifecycle) { World.NoteDeferred(this); return; }
         bool shouldRun = _activeInHierarchy && c.Enabled;
         if (_activeInHierarchy && !c.awoken)
@@ -171,7 +172,8 @@ public sealed class GameObject : EngineObject
     void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children) child.GameObject.SetSceneRecursive(scene);
+        var transform = Transform;
+        for (int i = 0; i < transform.ChildCount; i++) transform.GetChild(i).GameObject.SetSceneRecursive(scene);
     }
 
     internal void RemoveComponent(Component c) => _components.Remove(c);
