@@ -11,16 +11,19 @@ namespace Quillmoor.Engine;
 /// </summary>
 public sealed class Sequence : Tween
 {
-    readonly struct Entry(double at, double end, Tween? tween, Action? callback)
+    // One reference holds the tween or the callback: sequences are made by the dozen on busy frames.
+    readonly struct Entry(double at, double end, object item)
     {
         public readonly double At = at;
         public readonly double End = end;
-        public readonly Tween? Tween = tween;
-        public readonly Action? Callback = callback;
+        public readonly object Item = item;
+        public Tween? Tween => Item as Tween;
+        public Action? Callback => Item as Action;
     }
 
-    // Sorted by time; items at the same time keep the order they were added in.
-    readonly List<Entry> _entries = new();
+    // Sorted by time; items at the same time keep the order they were added in. Most sequences hold one
+    // or two items.
+    readonly List<Entry> _entries = new(2);
     double _lastPlaced;
     double _playhead = double.NegativeInfinity;
     // How far callbacks have fired in this loop (the lowest point on a backward loop), so that a
@@ -55,7 +58,7 @@ public sealed class Sequence : Tween
             var e = _entries[i];
             double at = e.At + shift;
             double end = e.Tween is null ? at : at + e.Tween.Span;
-            _entries[i] = new Entry(at, end, e.Tween, e.Callback);
+            _entries[i] = new Entry(at, end, e.Item);
             // Kept no shorter than any item's end, however the sums round.
             if (end > duration) duration = end;
         }
@@ -74,7 +77,7 @@ public sealed class Sequence : Tween
         RequireEditable();
         Adopt(tween);
         double end = at + tween.Span;
-        AddEntry(new Entry(at, end, tween, null));
+        AddEntry(new Entry(at, end, tween));
         if (asLast) _lastPlaced = at;
         if (end > LoopDuration) LoopDuration = end;
         return this;
@@ -84,7 +87,7 @@ public sealed class Sequence : Tween
     {
         ArgumentNullException.ThrowIfNull(callback);
         RequireEditable();
-        AddEntry(new Entry(at, at, null, callback));
+        AddEntry(new Entry(at, at, callback));
         if (asLast) _lastPlaced = at;
         if (at > LoopDuration) LoopDuration = at;
         return this;
