@@ -19,7 +19,7 @@ public sealed unsafe class SourceStream : IDisposable
     public SourceStream(AudioClip clip)
     {
         Clip = clip;
-        _wave = WaveBytes.Encode(clip);
+        _wave = WavWriter.Encode(clip);
         fixed (byte* data = _wave)
         fixed (byte* type = ".wav\0"u8)
             _music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, _wave.Length);

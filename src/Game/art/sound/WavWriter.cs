@@ -3,16 +3,20 @@ using Quillmoor.Engine;
 
 namespace Quillmoor;
 
-/// <summary>Writes a clip as a 16-bit PCM mono WAV file.</summary>
+/// <summary>A clip as a 16-bit PCM mono WAV: in memory for a sound device, or as a file.</summary>
 public static class WavWriter
 {
     const int HeaderSize = 44;
     const short BitsPerSample = 16;
 
-    public static void Write(string path, AudioClip clip)
+    public static void Write(string path, AudioClip clip) => File.WriteAllBytes(path, Encode(clip));
+
+    /// <summary>The WAV bytes, in a pinned array so that a music stream may keep reading them in place.</summary>
+    public static byte[] Encode(AudioClip clip)
     {
-        int dataSize = clip.Samples.Length * 2;
-        var bytes = new byte[HeaderSize + dataSize];
+        var samples = clip.Samples;
+        int dataSize = samples.Length * 2;
+        byte[] bytes = GC.AllocateUninitializedArray<byte>(HeaderSize + dataSize, pinned: true);
         var span = bytes.AsSpan();
 
         "RIFF"u8.CopyTo(span);
@@ -29,14 +33,12 @@ public static class WavWriter
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
 
-        var samples = clip.Samples;
         for (int i = 0; i < samples.Length; i++)
         {
-            // Clamp first: an out-of-range float must saturate, not wrap round to the opposite sign.
-            float clamped = Math.Clamp(samples[i], -1f, 1f);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], (short)MathF.Round(clamped * short.MaxValue));
+            // Saturate: a float past full scale must not wrap round to the opposite sign; NaN is silence.
+            float s = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], (short)MathF.Round(s * short.MaxValue));
         }
-
-        File.WriteAllBytes(path, bytes);
+        return bytes;
     }
 }

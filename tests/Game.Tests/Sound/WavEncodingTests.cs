@@ -1,16 +1,15 @@
 using System.Buffers.Binary;
-using Quillmoor.Desktop.Audio;
 using Quillmoor.Engine;
 
-namespace Quillmoor.Desktop.Tests;
+namespace Quillmoor.Tests.Sound;
 
-public class WaveBytesTests
+public class WavEncodingTests
 {
     [Fact]
     public void A_clip_becomes_16_bit_mono_pcm_that_saturates_instead_of_wrapping()
     {
         var clip = new AudioClip("test", 22050, new[] { 0f, 1f, -1f, 2.5f, -3f, float.NaN, 0.5f });
-        byte[] wave = WaveBytes.Encode(clip);
+        byte[] wave = WavWriter.Encode(clip);
 
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wave, 0, 4));
         Assert.Equal("WAVEfmt ", System.Text.Encoding.ASCII.GetString(wave, 8, 8));
