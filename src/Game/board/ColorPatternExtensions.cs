@@ -4,6 +4,12 @@ namespace Quillmoor;
 
 public static class ColorPatternExtensions
 {
+    static readonly string[] Names = Enum.GetNames<ColorPattern>();
+
+    /// <summary>The member's name for log lines, without the runtime's enum formatting (slow after a collection).</summary>
+    public static string Name(this ColorPattern pattern) =>
+        (uint)pattern < (uint)Names.Length ? Names[(int)pattern] : ((int)pattern).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Display colour of a pattern; the rainbow colour and unknown values show as opaque white.</summary>
     public static Color GetColor(this ColorPattern pattern) => pattern switch
     {

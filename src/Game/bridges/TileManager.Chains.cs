@@ -49,7 +49,7 @@ public partial class TileManager
         if (GetBridgetOut(chain.colorPattern) is { } bridgeOut)
         {
             bridgeOut.AddTotalJelly(total);
-            Log.Info($"Added {total} guys to BridgeOut {chain.colorPattern}");
+            Log.Info($"Added {total} guys to BridgeOut {chain.colorPattern.Name()}");
         }
         if (GetBridgetOut(ColorPattern.All) is { } rainbow)
         {
@@ -85,5 +85,5 @@ public partial class TileManager
 
     // The level is won by counting guys, not by chains: nothing more to do here.
     void OnBridgeInChainCompleted(BridgeInChain chain, int chainId) =>
-        Log.Info($"BridgeIn chain {chainId} completed with color {chain.colorPattern}");
+        Log.Info($"BridgeIn chain {chainId} completed with color {chain.colorPattern.Name()}");
 }

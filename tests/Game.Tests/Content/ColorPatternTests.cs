@@ -17,4 +17,11 @@ public class ColorPatternTests
     [InlineData(ColorPattern.Orange, 255, 112, 64)]
     public void Colours_are_their_bytes_over_255(ColorPattern pattern, int red, int green, int blue) =>
         Assert.Equal(new Color(red / 255f, green / 255f, blue / 255f, 1), pattern.GetColor());
+
+    [Fact]
+    public void Names_for_log_lines_read_as_the_enum_would_print_them()
+    {
+        for (int value = -1; value <= 7; value++)
+            Assert.Equal(((ColorPattern)value).ToString(), ((ColorPattern)value).Name());
+    }
 }
