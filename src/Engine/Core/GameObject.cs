@@ -1,4 +1,3 @@
-using System.Numerics;
 
 namespace Quillmoor.Engine;
 
@@ -191,7 +190,4 @@ public sealed class GameObject : EngineObject
     }
 
     public override string ToString() => Name;
-
-    /// <summary>Shorthand for the world position of the transform.</summary>
-    public Vector3 Position => Transform.Position;
 }

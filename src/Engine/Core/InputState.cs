@@ -39,8 +39,6 @@ public sealed class InputState
         _rawHeld = held;
     }
 
-    public void MovePointer(Vector2 screenPosition) => PointerPosition = screenPosition;
-
     public void PressKey(Key key) => _pendingKeys.Add(key);
     public void TypeChar(char c) => _pendingText.Add(c);
 
@@ -66,5 +64,4 @@ public sealed class InputState
         _pendingText.Clear();
     }
 
-    internal void EndFrame() { }
 }

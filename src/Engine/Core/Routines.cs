@@ -95,8 +95,6 @@ public sealed class RoutineRunner
 
     internal RoutineRunner(World world) => _world = world;
 
-    public int Count => _routines.Count;
-
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);

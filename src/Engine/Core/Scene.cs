@@ -45,7 +45,6 @@ public sealed class SceneManager
     public void Register(string name, Action<World> builder) => _builders[name] = builder;
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
     public IEnumerable<string> Names => _builders.Keys;
-
     /// <summary>Loads a scene by name: at the end of the current frame, or at once outside a frame.</summary>
     public void Load(string name)
     {
@@ -59,8 +58,6 @@ public sealed class SceneManager
     }
 
     public void Reload() => Load(ActiveScene.Name);
-
-    public bool IsLoadPending => _pending is not null;
 
     internal void RunPendingLoad()
     {

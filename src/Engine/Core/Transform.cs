@@ -112,26 +112,11 @@ public sealed class Transform : Component
 
     static float Div(float a, float b) => b == 0f ? a : a / b;
 
-    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
-    {
-        Position = position;
-        WorldRotation = rotation;
-    }
-
     /// <summary>First child with that name, searching this level only.</summary>
     public Transform? Find(string name)
     {
         foreach (var c in _children) if (c.GameObject.Name == name && !c.IsDestroyed) return c;
         return null;
-    }
-
-    public int SiblingIndex => _parent?._children.IndexOf(this) ?? 0;
-
-    public void SetAsLastSibling()
-    {
-        if (_parent is null) return;
-        _parent._children.Remove(this);
-        _parent._children.Add(this);
     }
 
     internal void DetachChild(Transform child) => _children.Remove(child);

@@ -185,7 +185,6 @@ public sealed class World
         RunTimedDestroys();
         FlushDestroyQueue();
         Compact();
-        Input.EndFrame();
         _inFrame = false;
 
         Store.SaveIfChanged();
