@@ -1,4 +1,3 @@
-
 namespace Quillmoor.Engine;
 
 /// <summary>
