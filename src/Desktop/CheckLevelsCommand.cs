@@ -1,16 +1,25 @@
 using System.Globalization;
+using Quillmoor.Desktop.Options;
 
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// <c>--check-levels [--levels DIR] [--runs N] [--seed S]</c>: the level-check bot plays every level headless
-/// and prints a line per level and the summary. Exit code 0 when every level passes, 1 when one fails, 2 on
-/// a bad command line.
+/// <c>--check-levels [--levels DIR] [--pieces FILE] [--runs N] [--seed S]</c>: the level-check bot plays every
+/// level headless and prints a line per level and the summary. Exit code 0 when every level passes, 1 when one
+/// fails, 2 on a bad command line.
 /// </summary>
 public static class CheckLevelsCommand
 {
     public const string Flag = "--check-levels";
-    public const string Usage = "usage: Quillmoor --check-levels [--levels DIR] [--runs N] [--seed S]";
+
+    public static readonly OptionTable<LevelCheckOptions> Table = new OptionTable<LevelCheckOptions>($"Quillmoor {Flag}")
+        .Flag(Flag, "play every level with the level-check bot and print each level's win rate", o => o)
+        .Value("--levels", "DIR", "check the levels of DIR instead of the built-in ones",
+            (o, v) => o with { LevelsFolder = OptionText.ExistingFolder("--levels", v) })
+        .Value("--pieces", "FILE", "deal piece templates from FILE instead of the built-in ones",
+            (o, v) => o with { PiecesFile = OptionText.ExistingFile("--pieces", v) })
+        .Value("--runs", "N", "runs per level (20 by default)", (o, v) => o with { Runs = OptionText.PositiveInt("--runs", v) })
+        .Value("--seed", "S", "seed of the first run (1 by default)", (o, v) => o with { Seed = OptionText.Int("--seed", v) });
 
     public static bool IsRequested(IReadOnlyList<string> args) => args.Contains(Flag);
 
@@ -23,37 +32,5 @@ public static class CheckLevelsCommand
         return report.AllPassed ? 0 : 1;
     }
 
-    public static LevelCheckOptions Parse(IReadOnlyList<string> args)
-    {
-        var options = new LevelCheckOptions();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < args.Count; i++)
-        {
-            string name = args[i];
-            if (!seen.Add(name)) throw new UsageException($"{name} is given twice");
-            if (name == Flag) continue;
-            if (name is not ("--levels" or "--runs" or "--seed"))
-                throw new UsageException($"{Flag} takes --levels, --runs and --seed, not '{name}' ({Usage})");
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
-                throw new UsageException($"{name} needs a value");
-            string value = args[++i];
-            options = name switch
-            {
-                "--levels" => options with { LevelsFolder = ExistingFolder(value) },
-                "--runs" => options with { Runs = Whole(name, value, min: 1) },
-                _ => options with { Seed = Whole(name, value, min: int.MinValue) },
-            };
-        }
-        return options;
-    }
-
-    static string ExistingFolder(string folder) =>
-        Directory.Exists(folder) ? folder : throw new UsageException($"--levels: folder {folder} does not exist");
-
-    static int Whole(string name, string value, int min) =>
-        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min
-            ? n
-            : throw new UsageException(min == 1
-                ? $"{name} expects a number from 1 up, not '{value}'"
-                : $"{name} expects a whole number, not '{value}'");
+    public static LevelCheckOptions Parse(IReadOnlyList<string> args) => Table.Parse(args, new LevelCheckOptions()).options;
 }

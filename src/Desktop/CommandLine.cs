@@ -1,64 +1,36 @@
-using System.Globalization;
+using Quillmoor.Desktop.Options;
 
 namespace Quillmoor.Desktop;
 
-/// <summary>Reads the command line into <see cref="LaunchOptions"/>; anything it does not understand is a <see cref="UsageException"/>.</summary>
+/// <summary>Reads the game's command line into <see cref="LaunchOptions"/>; anything it does not understand is a <see cref="UsageException"/>.</summary>
 public static class CommandLine
 {
-    public const string Usage =
-        "usage: Quillmoor [--headless] [--scene NAME] [--data-dir DIR] [--levels DIR] [--pieces FILE] [--level N]\n" +
-        "                 [--seed N] [--script FILE] [--seconds S] [--screenshot PATH] [--log FILE]";
+    public static readonly OptionTable<LaunchOptions> Table = new OptionTable<LaunchOptions>("Quillmoor")
+        .Flag("--headless", "no window, no audio device; frames are stepped at 1/60 s as fast as possible",
+            o => o with { Headless = true })
+        .Value("--scene", "NAME", "the scene opened first", (o, v) => o with { Scene = v })
+        .Value("--data-dir", "DIR", "where the settings store lives", (o, v) => o with { DataDir = v })
+        .Value("--levels", "DIR", "level records from the *.json files of DIR instead of the built-in levels",
+            (o, v) => o with { LevelsFolder = v })
+        .Value("--pieces", "FILE", "piece templates from FILE instead of the built-in ones", (o, v) => o with { PiecesFile = v })
+        .Value("--level", "N", "play level N; the store is not written by it",
+            (o, v) => o with { Level = OptionText.PositiveInt("--level", v) })
+        .Value("--seed", "N", "seed of the one random generator (picked and logged when not given)",
+            (o, v) => o with { Seed = OptionText.Int("--seed", v) })
+        .Value("--script", "FILE", "scripted input", (o, v) => o with { ScriptFile = v })
+        .Value("--seconds", "S", "quit after S seconds of game time", (o, v) => o with { Seconds = OptionText.Seconds("--seconds", v) })
+        .Value("--screenshot", "PATH", "save a PNG of the last frame at quit (window only)", (o, v) => o with { ScreenshotFile = v })
+        .Value("--log", "FILE", "also write the log to FILE", (o, v) => o with { LogFile = v })
+        .Flag("--help", "print this text and stop", o => o with { ShowHelp = true });
+
+    /// <summary>The help text: the game's options, then the tools that run instead of the game.</summary>
+    public static string Usage =>
+        string.Join("\n\n", Table.Usage(), CheckLevelsCommand.Table.Usage(), SoundCheckCommand.Table.Usage());
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
-        var options = new LaunchOptions();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < args.Count; i++)
-        {
-            string name = args[i];
-            if (name is "--help" or "-h") return options with { ShowHelp = true };
-            if (!name.StartsWith("--", StringComparison.Ordinal)) throw new UsageException($"unexpected argument '{name}'");
-            if (!seen.Add(name)) throw new UsageException($"{name} is given twice");
-            if (name == "--headless") { options = options with { Headless = true }; continue; }
-
-            if (!IsValueOption(name)) throw new UsageException($"unknown option '{name}'");
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
-                throw new UsageException($"{name} needs a value");
-            string value = args[++i];
-            options = name switch
-            {
-                "--scene" => options with { Scene = value },
-                "--data-dir" => options with { DataDir = value },
-                "--levels" => options with { LevelsFolder = value },
-                "--pieces" => options with { PiecesFile = value },
-                "--level" => options with { Level = PositiveInt(name, value) },
-                "--seed" => options with { Seed = Int(name, value) },
-                "--script" => options with { ScriptFile = value },
-                "--seconds" => options with { Seconds = Seconds(name, value) },
-                "--screenshot" => options with { ScreenshotFile = value },
-                _ => options with { LogFile = value },
-            };
-        }
-        if (!seen.Contains("--seed")) options = options with { Seed = Environment.TickCount & int.MaxValue };
-        return options;
+        if (args.Contains("--help") || args.Contains("-h")) return new LaunchOptions { ShowHelp = true };
+        var (options, given) = Table.Parse(args, new LaunchOptions());
+        return given.Contains("--seed") ? options : options with { Seed = Environment.TickCount & int.MaxValue };
     }
-
-    static bool IsValueOption(string name) => name is "--scene" or "--data-dir" or "--levels" or "--pieces" or "--level"
-        or "--seed" or "--script" or "--seconds" or "--screenshot" or "--log";
-
-    static int Int(string name, string value) =>
-        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
-            ? n
-            : throw new UsageException($"{name} expects a whole number, not '{value}'");
-
-    static int PositiveInt(string name, string value)
-    {
-        int n = Int(name, value);
-        return n >= 1 ? n : throw new UsageException($"{name} expects a number from 1 up, not '{value}'");
-    }
-
-    static double Seconds(string name, string value) =>
-        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s >= 0
-            ? s
-            : throw new UsageException($"{name} expects a number of seconds (0 or more), not '{value}'");
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quillmoor.Desktop.Options;
 
 namespace Quillmoor.Desktop;
 
@@ -11,20 +12,21 @@ public static class SoundCheckCommand
 {
     public const string Flag = "--sound-check";
 
+    public static readonly OptionTable<string?> Table = new OptionTable<string?>($"Quillmoor {Flag}")
+        .Value(Flag, "DIR", "write every sound effect as sound_{id}.wav and the music as music.wav into DIR", (_, v) => v);
+
     public static bool IsRequested(IReadOnlyList<string> args) => args.Contains(Flag);
 
     public static int Run(IReadOnlyList<string> args)
     {
-        if (args.Count != 2 || args[0] != Flag || args[1].StartsWith("--", StringComparison.Ordinal))
-            throw new UsageException($"usage: Quillmoor {Flag} DIR");
-        string folder = args[1];
+        string folder = Table.Parse(args, null).options ?? throw new UsageException($"{Flag} needs a value");
         var clock = Stopwatch.StartNew();
         var set = SoundBank.Build();
         double synthMs = clock.Elapsed.TotalMilliseconds;
         try { SoundCheck.WriteAll(folder, set); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"{Flag}: cannot write into '{folder}': {e.Message}");
+            throw new UsageException($"{Flag}: cannot write into {OptionText.Quote(folder)}: {e.Message}");
         }
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{set.Effects.Length} sounds and the music synthesized in {synthMs:0.0} ms, written to {Path.GetFullPath(folder)}"));

@@ -42,4 +42,44 @@ public class CommandLineTests
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(line.Split(' ')));
         Assert.Equal(message, error.Message);
     }
+
+    [Fact]
+    public void Help_lists_the_game_and_both_tools()
+    {
+        Assert.True(CommandLine.Parse(new[] { "--seed", "1", "--help" }).ShowHelp);
+        string usage = CommandLine.Usage;
+        foreach (string option in new[] { "--headless", "--log FILE", "--check-levels", "--pieces FILE", "--runs N", "--sound-check DIR" })
+            Assert.Contains(option, usage);
+    }
+
+    [Fact]
+    public void Check_levels_takes_a_pieces_file()
+    {
+        string pieces = Path.GetTempFileName();
+        try
+        {
+            var options = CheckLevelsCommand.Parse(new[] { "--check-levels", "--pieces", pieces, "--runs", "3", "--seed", "-2" });
+            Assert.Equal(new LevelCheckOptions { PiecesFile = pieces, Runs = 3, Seed = -2 }, options);
+        }
+        finally { File.Delete(pieces); }
+    }
+
+    [Theory]
+    [InlineData("--check-levels --headless", "--check-levels takes --levels, --pieces, --runs, --seed, not '--headless'")]
+    [InlineData("--check-levels --runs 0", "--runs expects a number from 1 up, not '0'")]
+    [InlineData("--check-levels --pieces /nowhere/p.json", "--pieces: file '/nowhere/p.json' does not exist")]
+    [InlineData("--check-levels --levels /nowhere", "--levels: folder '/nowhere' does not exist")]
+    public void Check_levels_refuses_what_it_does_not_take(string line, string message)
+    {
+        var error = Assert.Throws<UsageException>(() => CheckLevelsCommand.Parse(line.Split(' ')));
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void A_typed_word_is_quoted_on_one_short_line()
+    {
+        var error = Assert.Throws<UsageException>(() => CommandLine.Parse(new[] { "bad\nword" + new string('x', 500) }));
+        Assert.DoesNotContain('\n', error.Message);
+        Assert.True(error.Message.Length < 120, error.Message);
+    }
 }

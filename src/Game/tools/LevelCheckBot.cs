@@ -12,7 +12,7 @@ public static class LevelCheckBot
 {
     public static LevelCheckReport Run(LevelCheckOptions options, Action<string> writeLine)
     {
-        var (content, loadErrors) = LoadContent(options.LevelsFolder);
+        var (content, loadErrors) = LoadContent(options);
         foreach (string error in loadErrors.general) writeLine("error: " + error);
 
         var results = new List<LevelCheckResult>();
@@ -71,18 +71,18 @@ public static class LevelCheckBot
     /// The content as the game loads it. Its error lines are taken aside: each level file that failed gives
     /// one, in level order, after any error of the piece file.
     /// </summary>
-    static (GameContent content, (List<string> general, List<string> levels) errors) LoadContent(string? levelsFolder)
+    static (GameContent content, (List<string> general, List<string> levels) errors) LoadContent(LevelCheckOptions options)
     {
         var errors = new List<string>();
         GameContent content;
         using (Log.AddSink(entry => { if (entry.Level == LogLevel.Error) errors.Add(entry.Message); }))
-            content = GameContent.Load(new GameOptions { LevelsFolder = levelsFolder, Sounds = false });
+            content = GameContent.Load(new GameOptions { LevelsFolder = options.LevelsFolder, PiecesFile = options.PiecesFile, Sounds = false });
 
         int missing = content.Levels.Count(level => level is null);
         int general = Math.Max(0, errors.Count - missing);
         var generalErrors = errors.GetRange(0, general);
         if (content.Levels.Count == 0 && generalErrors.Count == 0)
-            generalErrors.Add($"no level files in {levelsFolder ?? BuiltInContent.LevelsFolder}");
+            generalErrors.Add($"no level files in {options.LevelsFolder ?? BuiltInContent.LevelsFolder}");
         return (content, (generalErrors, errors.GetRange(general, errors.Count - general)));
     }
 }

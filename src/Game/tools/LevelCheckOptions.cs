@@ -5,6 +5,8 @@ public sealed record LevelCheckOptions
 {
     /// <summary>Folder of level files; none for the built-in levels.</summary>
     public string? LevelsFolder { get; init; }
+    /// <summary>File of piece templates; none for the built-in pieces.</summary>
+    public string? PiecesFile { get; init; }
     /// <summary>Runs per level; run r plays with seed <see cref="Seed"/> + r.</summary>
     public int Runs { get; init; } = 20;
     public int Seed { get; init; } = 1;
