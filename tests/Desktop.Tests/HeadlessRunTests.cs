@@ -3,7 +3,7 @@ using Quillmoor.Engine;
 
 namespace Quillmoor.Desktop.Tests;
 
-public class HeadlessRunTests : IDisposable
+public sealed class HeadlessRunTests : IDisposable
 {
     readonly string _folder = Path.Combine(Path.GetTempPath(), "quillmoor-desktop-tests-" + Guid.NewGuid().ToString("N"));
 

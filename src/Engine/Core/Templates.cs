@@ -286,6 +286,7 @@ static class FieldRemap
             ? Helper(nameof(CopyListObject)).MakeGenericMethod(type.GetGenericArguments()[0]).CreateDelegate<Func<object, CloneMap, object>>()
             : null;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1859", Justification = "The shape of the copier delegate it is made into")]
     static object CopyListObject<T>(object list, CloneMap map) => CopyList((List<T>)list, map)!;
 
     static class ElementKind<T>

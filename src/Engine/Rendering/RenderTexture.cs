@@ -5,8 +5,8 @@ public sealed class RenderTexture
 {
     public RenderTexture(int width, int height, TextureFilter filter = TextureFilter.Bilinear)
     {
-        if (width <= 0) throw new ArgumentOutOfRangeException(nameof(width));
-        if (height <= 0) throw new ArgumentOutOfRangeException(nameof(height));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         Texture = new Texture(width, height, filter);
     }
 

@@ -12,8 +12,8 @@ public sealed class Texture
 {
     public Texture(int width, int height, TextureFilter filter = TextureFilter.Bilinear)
     {
-        if (width < 0) throw new ArgumentOutOfRangeException(nameof(width));
-        if (height < 0) throw new ArgumentOutOfRangeException(nameof(height));
+        ArgumentOutOfRangeException.ThrowIfNegative(width);
+        ArgumentOutOfRangeException.ThrowIfNegative(height);
         Width = width;
         Height = height;
         Filter = filter;

@@ -231,7 +231,9 @@ public sealed class BridgeInChainManager : Component
 
     TileManager? FindTileManager()
     {
+#pragma warning disable RS0030 // to be handed in
         if (!tileManager.IsAlive()) tileManager = World.FindObjectOfType<TileManager>();
+#pragma warning restore RS0030
         return tileManager.OrNone();
     }
 }

@@ -14,7 +14,9 @@ public abstract class AbstractSingleton<T> : Component where T : AbstractSinglet
     {
         get
         {
+#pragma warning disable RS0030 // this singleton is defined by its search
             if (!s_Instance.IsAlive()) s_Instance = World.Current.FindObjectOfType<T>();
+#pragma warning restore RS0030
             return s_Instance.OrNone();
         }
     }

@@ -12,7 +12,9 @@ public static class GameScenes
         // scene waits for them only if they are not ready by then.
         var sounds = options.Sounds ? Task.Run(() => SynthesizeSounds(world)) : null;
         var content = GameContent.Load(options);
+#pragma warning disable RS0030 // to be replaced by sounds that arrive through the main-thread queue
         world.Scenes.Register(LevelDesignerScene.Name, w => LevelDesignerScene.Build(w, content, options, sounds?.Result));
+#pragma warning restore RS0030
     }
 
     static SoundSet SynthesizeSounds(World world)

@@ -1,5 +1,7 @@
 using Quillmoor.Engine;
 
+#pragma warning disable RS0030 // the tools find the controller of the scene they drive
+
 namespace Quillmoor;
 
 /// <summary>How a run of the level-check bot ended.</summary>

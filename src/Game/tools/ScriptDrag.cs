@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quillmoor.Engine;
 
+#pragma warning disable RS0030 // the tools find the controller of the scene they drive
+
 namespace Quillmoor;
 
 /// <summary>

@@ -54,13 +54,13 @@ public class SceneTests
     }
 
     [Fact]
-    public void Main_thread_queue_runs_posts_from_other_threads_in_the_next_frame()
+    public async Task Main_thread_queue_runs_posts_from_other_threads_in_the_next_frame()
     {
         var world = TestWorld.Create();
         int ranOn = -1;
-        int main = Environment.CurrentManagedThreadId;
-        Task.Run(() => world.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId)).Wait();
+        await Task.Run(() => world.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
         Assert.Equal(-1, ranOn);
+        int main = Environment.CurrentManagedThreadId; // the thread that steps the world
         world.Step(TestWorld.Frame);
         Assert.Equal(main, ranOn);
     }

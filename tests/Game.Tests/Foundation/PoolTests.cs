@@ -41,7 +41,7 @@ public class PoolTests
     [Fact]
     public void Pooler_throws_before_init_and_hands_out_active_copies_after()
     {
-        new World { RethrowExceptions = true };
+        _ = new World { RethrowExceptions = true };
         var pooler = new GameObject("pooler").AddComponent<ItemPooler>();
         var e = Assert.Throws<InvalidOperationException>(() => pooler.Get());
         Assert.Equal("You need to call InitPool before using it.", e.Message);

@@ -17,6 +17,8 @@ internal static class ParallelJobs
         var helpers = new Task[Math.Max(0, Math.Min(Environment.ProcessorCount, count) - 1)];
         for (int h = 0; h < helpers.Length; h++) helpers[h] = Task.Run(Work);
         Work();
+#pragma warning disable RS0030 // a fork-join on the synthesis thread, never on the main thread
         Task.WaitAll(helpers);
+#pragma warning restore RS0030
     }
 }
