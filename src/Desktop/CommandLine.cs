@@ -21,11 +21,13 @@ public static class CommandLine
         .Value("--seconds", "S", "quit after S seconds of game time", (o, v) => o with { Seconds = OptionText.Seconds("--seconds", v) })
         .Value("--screenshot", "PATH", "save a PNG of the last frame at quit (window only)", (o, v) => o with { ScreenshotFile = v })
         .Value("--log", "FILE", "also write the log to FILE", (o, v) => o with { LogFile = v })
+        .Flag("--fps", "show the frame-rate overlay from the start (F3 shows and hides it)", o => o with { ShowFps = true })
         .Flag("--help", "print this text and stop", o => o with { ShowHelp = true });
 
     /// <summary>The help text: the game's options, then the tools that run instead of the game.</summary>
     public static string Usage =>
-        string.Join("\n\n", Table.Usage(), CheckLevelsCommand.Table.Usage(), SoundCheckCommand.Table.Usage());
+        string.Join("\n\n", Table.Usage(), CheckLevelsCommand.Table.Usage(), SoundCheckCommand.Table.Usage(),
+            ClearDataCommand.Table.Usage());
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {

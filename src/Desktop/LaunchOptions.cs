@@ -19,5 +19,7 @@ public sealed record LaunchOptions
     /// <summary>PNG of the last frame, saved at quit (window only).</summary>
     public string? ScreenshotFile { get; init; }
     public string? LogFile { get; init; }
+    /// <summary>Show the frame-rate overlay from the start.</summary>
+    public bool ShowFps { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -11,7 +11,10 @@ public static class DesktopScenes
     /// <summary>The name the home scene registers under; it opens first in a window.</summary>
     public const string HomeScene = "Home";
 
-    /// <summary>Registers the game's scenes and the test scene into the context's world, and the board for scripted drags.</summary>
+    /// <summary>
+    /// Registers the game's scenes and the test scene into the context's world, and the board for scripted
+    /// drags; puts up the frame-rate overlay that stays across scenes.
+    /// </summary>
     public static void Register(SceneContext context)
     {
         var options = context.Options;
@@ -23,6 +26,7 @@ public static class DesktopScenes
         });
         context.World.Scenes.Register(TestScene.Name, TestScene.Build);
         context.FindDragBoard = static world => ScriptDrag.IsBoardReady(world) ? new GameDragBoard(world) : null;
+        FPSDisplay.Create(options.ShowFps);
     }
 
     /// <summary>The home scene in a window and the game scene headless, as far as they exist; else the test scene.</summary>

@@ -15,11 +15,15 @@ public static class HeadlessLoop
     {
         if (options.ScreenshotFile is not null) Log.Warning("--screenshot is ignored with --headless: there is no window to capture");
         var session = GameSession.Start(options, new HeadlessScriptHost());
+        var screenshots = new List<string>();
         session.LoadFirstScene();
         while (!session.ShouldQuit)
         {
             session.BeforeFrame();
             session.World.Step(FrameSeconds);
+            session.World.Render.TakeScreenshots(screenshots);
+            foreach (string path in screenshots) SkipScreenshot(path);
+            screenshots.Clear();
             if (session.Script is { } script && options.Seconds is null && script.IsFinished(session.World))
                 session.Quit("the script has played out");
         }
@@ -27,9 +31,10 @@ public static class HeadlessLoop
         return 0;
     }
 
+    static void SkipScreenshot(string path) => Log.Warning($"Screenshot {path} skipped: there is no window with --headless");
+
     sealed class HeadlessScriptHost : IScriptHost
     {
-        public void RequestScreenshot(string path) =>
-            Log.Warning($"Screenshot {path} skipped: there is no window with --headless");
+        public void RequestScreenshot(string path) => SkipScreenshot(path);
     }
 }

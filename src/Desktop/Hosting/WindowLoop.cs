@@ -52,7 +52,7 @@ public static class WindowLoop
 
             Raylib.BeginDrawing();
             renderer.Draw(world);
-            screenshots.SaveAll();
+            screenshots.SaveAll(world);
             if (quitting && options.ScreenshotFile is { } last) Screenshot.Save(last);
             Raylib.EndDrawing();
             renderer.EndFrame();
@@ -69,15 +69,16 @@ public static class WindowLoop
         return 0;
     }
 
-    /// <summary>Screenshots a script asks for, saved once the frame is drawn.</summary>
+    /// <summary>Screenshots a script or the game asks for, saved once the frame is drawn.</summary>
     sealed class ScreenshotQueue : IScriptHost
     {
         readonly List<string> _paths = new();
 
         public void RequestScreenshot(string path) => _paths.Add(path);
 
-        public void SaveAll()
+        public void SaveAll(World world)
         {
+            world.Render.TakeScreenshots(_paths);
             foreach (string path in _paths) Screenshot.Save(path);
             _paths.Clear();
         }

@@ -18,6 +18,9 @@ public sealed class SettingsStore
 
     public string? FilePath => _path;
 
+    /// <summary>Changes not yet on disk, such as after a save that failed.</summary>
+    public bool HasUnsavedChanges => _changed;
+
     SettingsStore(string? path) => _path = path;
 
     /// <summary>A store that lives only in memory (tests, tools).</summary>

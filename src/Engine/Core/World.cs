@@ -57,6 +57,7 @@ public sealed class World
     public AudioSystem Audio { get; }
     public PhysicsScene Physics { get; }
     public RenderSystem Render { get; }
+    public DebugLines Debug { get; }
 
     /// <summary>When true (tests), exceptions from component callbacks propagate instead of being logged.</summary>
     public bool RethrowExceptions { get; set; }
@@ -79,6 +80,7 @@ public sealed class World
         Particles = AddSystem(new ParticleSystem(this));
         Audio = AddSystem(new AudioSystem(this));
         Render = AddSystem(new RenderSystem());
+        Debug = AddSystem(new DebugLines(this));
     }
 
     /// <summary>Adds a system; systems take their turns in the order they were added.</summary>

@@ -11,6 +11,7 @@ public sealed class RenderSystem : IFrameSystem
     readonly ComponentRegistry<MeshRenderer> _renderers = new();
     readonly ComponentRegistry<TextLabel3D> _labels = new();
     readonly List<CaptureRequest> _captures = new();
+    readonly List<string> _screenshots = new();
 
     internal RenderSystem() { }
 
@@ -59,5 +60,15 @@ public sealed class RenderSystem : IFrameSystem
     {
         into.AddRange(_captures);
         _captures.Clear();
+    }
+
+    /// <summary>Asks the host to save the screen as a PNG file at <paramref name="path"/> once this frame is drawn.</summary>
+    public void RequestScreenshot(string path) => _screenshots.Add(path);
+
+    /// <summary>Moves the screenshots asked for into <paramref name="into"/>, for the host to save.</summary>
+    public void TakeScreenshots(List<string> into)
+    {
+        into.AddRange(_screenshots);
+        _screenshots.Clear();
     }
 }

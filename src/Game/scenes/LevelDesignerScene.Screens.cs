@@ -6,7 +6,7 @@ namespace Quillmoor;
 // The end screens, the settings panel and its button, the flying coin, the confetti and the developer
 // panel. The end screens lie under the heads-up display, so the balance and the coins flying to it stay
 // in sight, and over the settings button, which they dim and cover; the settings and developer panels
-// lie over everything.
+// lie over everything. The screenshot key rides along with the developer panel.
 public static partial class LevelDesignerScene
 {
     const int SETTINGS_BUTTON_ORDER = -2;
@@ -276,36 +276,34 @@ public static partial class LevelDesignerScene
         }
     }
 
+    /// <summary>The F1 panel: one section per subsystem, each built by its own part of the game.</summary>
     static void BuildDeveloperPanel(TileManager manager)
     {
         var canvas = NewCanvas("DeveloperCanvas", DEVELOPER_ORDER);
         var root = FullScreen(canvas, "DeveloperPanel");
         var developer = root.GameObject.AddComponent<DeveloperPanel>();
-        var panel = UiObject(root, "panel", new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(720f, 170f));
-        var back = panel.GameObject.AddComponent<UIImage>();
-        back.Color = new Color(0.08f, 0.10f, 0.16f, 0.88f);
-        back.CornerRadius = 30f;
+        var panel = UiObject(root, "panel", new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(DeveloperPanelLayout.WIDTH, 0f));
+        panel.GameObject.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 1f);
 
-        var previous = Button(panel, "buttonPreLevel", new Vector2(-270f, 0f), new Vector2(130f, 120f), Palette.HudPanel, manager.ClickPreLevel);
-        ButtonText(previous, "<", Vector2.Zero, 72f);
-        var next = Button(panel, "buttonNextLevel", new Vector2(270f, 0f), new Vector2(130f, 120f), Palette.HudPanel, manager.ClickNextLevel);
-        ButtonText(next, ">", Vector2.Zero, 72f);
-
-        var field = UiObject(panel, "levelInputField", Centre, Vector2.Zero, new Vector2(360f, 120f));
-        var fieldBack = field.GameObject.AddComponent<UIImage>();
-        fieldBack.Color = PanelFace;
-        fieldBack.CornerRadius = 20f;
-        var input = field.GameObject.AddComponent<UIInputField>();
-        input.ContentType = InputContentType.IntegerNumber;
-        input.CharacterLimit = 6;
-        var text = Label(field, "Text", "", Vector2.Zero, 64f);
-        text.Color = PanelInk;
-        text.OutlineWidth = 0f;
-        input.TextComponent = text;
-        manager.levelInputField = input;
+        var layout = new DeveloperPanelLayout(panel);
+        BuildLevelsSection(layout.Section("Levels"), manager);
+        ToolsSection.Build(layout.Section(ToolsSection.TITLE), manager.World);
+        DataSection.Build(layout.Section(DataSection.TITLE));
+        layout.Finish();
 
         panel.GameObject.SetActive(false);
         developer.panel = panel.GameObject;
+
+        var screenshots = new GameObject(nameof(ScreenshotCapture)).AddComponent<ScreenshotCapture>();
+        screenshots.folder = ScreenshotCapture.FolderBeside(manager.World.Store);
+    }
+
+    /// <summary>The level jump: previous, the level number field, next.</summary>
+    static void BuildLevelsSection(DeveloperSection section, TileManager manager)
+    {
+        section.Button("buttonPreLevel", "<", manager.ClickPreLevel, width: 130f);
+        manager.levelInputField = section.Field("levelInputField", InputContentType.IntegerNumber, characterLimit: 6, width: 360f);
+        section.Button("buttonNextLevel", ">", manager.ClickNextLevel, width: 130f);
     }
 
     // ---- building steps ----

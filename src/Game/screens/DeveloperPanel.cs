@@ -1,9 +1,12 @@
 using Quillmoor.Engine;
 
-/// <summary>The developer's level jump, shown and hidden with F1; nothing in normal play opens it.</summary>
+/// <summary>
+/// The developer panel, shown and hidden with F1: a section per subsystem (levels, tools, data, …), laid out
+/// by <see cref="DeveloperPanelLayout"/>. Nothing in normal play opens it.
+/// </summary>
 public sealed class DeveloperPanel : Component
 {
-    /// <summary>The level number field and the next and previous buttons.</summary>
+    /// <summary>The panel with its sections.</summary>
     public GameObject? panel;
 
     protected override void Update()
