@@ -2,7 +2,7 @@ using Quillmoor.Engine;
 
 namespace Quillmoor.Desktop.Tests;
 
-public class ClearDataCommandTests : IDisposable
+public sealed class ClearDataCommandTests : IDisposable
 {
     readonly string _folder = Path.Combine(Path.GetTempPath(), "quillmoor-clear-data-" + Guid.NewGuid().ToString("N"));
 

@@ -2,7 +2,7 @@ using Quillmoor.Engine;
 
 namespace Quillmoor.Tests.Tools;
 
-public class DeveloperToolsTests
+public sealed class DeveloperToolsTests
 {
     static World NewWorld(SettingsStore? store = null)
     {
