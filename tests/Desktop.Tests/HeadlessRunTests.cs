@@ -39,7 +39,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Theory]
     [InlineData("levels", "--levels: folder {0} does not exist")]
     [InlineData("pieces", "--pieces: file {0} does not exist")]
-    [InlineData("scene", "unknown scene 'Nowhere' (known: LevelDesigner, TestScene)")]
+    [InlineData("scene", "unknown scene 'Nowhere' (known: Home, LevelDesigner, TestScene)")]
     [InlineData("script", "cannot read script {0}: ")]
     public void Missing_files_and_unknown_scenes_stop_the_run_before_it_starts(string what, string message)
     {

@@ -9,7 +9,7 @@ public static class DesktopScenes
     /// <summary>The game scene; it opens first with --headless, and in a window while there is no home scene.</summary>
     public const string GameScene = Constant.SCENE_GAMEPLAY;
     /// <summary>The name the home scene registers under; it opens first in a window.</summary>
-    public const string HomeScene = "Home";
+    public const string HomeScene = Quillmoor.HomeScene.Name;
 
     /// <summary>
     /// Registers the game's scenes and the test scene into the context's world, and the board for scripted

@@ -25,7 +25,31 @@ public static class GuyModels
         var root = GameObject.CreateTemplate("Guy_" + pattern);
         var guy = root.AddComponent<Guy>();
         guy.colorPattern = pattern;
+        var look = BuildLook(root, pattern);
 
+        var bodyLook = root.AddComponent<GuyBody>();
+        bodyLook.body = look;
+        bodyLook.guy = guy;
+
+        var smoke = EffectModels.RunningSmoke(root.Transform, new Vector3(0f, -0.3f, -0.18f));
+        smoke.SetActive(false);
+        guy.smokeEffect = smoke;
+        return guy;
+    }
+
+    /// <summary>A guy that only strolls along a loop, for the home screen's island; at its running size.</summary>
+    public static HomeWalker Walker(ColorPattern pattern)
+    {
+        var root = GameObject.CreateTemplate("Walker_" + pattern);
+        root.Transform.LocalScale = new Vector3(Constant.GUY_RUNNING_SCALE);
+        var walker = root.AddComponent<HomeWalker>();
+        walker.body = BuildLook(root, pattern);
+        return walker;
+    }
+
+    /// <summary>The body with its blinking eyes; returns the child that bobs and leans.</summary>
+    static Transform BuildLook(GameObject root, ColorPattern pattern)
+    {
         // The body child is what bobs and queues; the model inside it is a little larger than a unit and lifted
         // so that the running guy's feet touch the road.
         var look = ModelKit.Pivot(root.Transform, "Body", Vector3.Zero);
@@ -45,15 +69,7 @@ public static class GuyModels
         var blink = root.AddComponent<EyesAnimation>();
         blink.eyesMaterials = new List<Mesh>(EyeLooks);
         blink.eyesRenderer = eyes;
-
-        var bodyLook = root.AddComponent<GuyBody>();
-        bodyLook.body = look;
-        bodyLook.guy = guy;
-
-        var smoke = EffectModels.RunningSmoke(root.Transform, new Vector3(0f, -0.3f, -0.18f));
-        smoke.SetActive(false);
-        guy.smokeEffect = smoke;
-        return guy;
+        return look;
     }
 
     // Eyes sit on the front of the face (+z), pupils looking a little ahead; `glance` shifts them sideways.

@@ -13,6 +13,7 @@ public static class GameScenes
         var sounds = options.Sounds ? Task.Run(() => SynthesizeSounds(world)) : null;
         var content = GameContent.Load(options);
 #pragma warning disable RS0030 // to be replaced by sounds that arrive through the main-thread queue
+        world.Scenes.Register(HomeScene.Name, w => HomeScene.Build(w, sounds?.Result));
         world.Scenes.Register(LevelDesignerScene.Name, w => LevelDesignerScene.Build(w, content, options, sounds?.Result));
 #pragma warning restore RS0030
     }

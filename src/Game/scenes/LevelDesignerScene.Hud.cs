@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine;
+using static Quillmoor.UiParts;
 
 namespace Quillmoor;
 
@@ -51,39 +52,5 @@ public static partial class LevelDesignerScene
             encourage.contents.Add(praise.Transform);
         }
         return encourage;
-    }
-
-    static Transform Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var panel = UiObject(parent, name, anchor, position, size);
-        var image = panel.GameObject.AddComponent<UIImage>();
-        image.Color = Palette.HudPanel;
-        image.CornerRadius = 36f;
-        image.RaycastTarget = false;
-        return panel;
-    }
-
-    static UIText Label(Transform parent, string name, string text, Vector2 position, float fontSize)
-    {
-        var label = UiObject(parent, name, new Vector2(0.5f), position, new Vector2(Math.Max(200f, fontSize * 6f), fontSize * 1.3f)).GameObject.AddComponent<UIText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Bold = true;
-        label.Color = Palette.HudText;
-        label.OutlineColor = Palette.HudOutline;
-        label.OutlineWidth = 4f;
-        label.Wrap = false;
-        return label;
-    }
-
-    static Transform UiObject(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent, keepWorld: false);
-        var rect = child.AddComponent<UIRect>();
-        rect.SetAnchors(anchor, anchor);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return child.Transform;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine;
+using static Quillmoor.UiParts;
 
 namespace Quillmoor;
 
@@ -17,20 +18,14 @@ public static partial class LevelDesignerScene
     // The balance icon of the heads-up display, beside the balance label.
     const string HUD_COIN_NAME = "Coin";
 
-    static readonly Color Dim = new(0.05f, 0.07f, 0.14f, 0.78f);
-    static readonly Color PanelFace = new(1.00f, 0.96f, 0.88f);
-    static readonly Color PanelRim = new(0.84f, 0.58f, 0.34f);
-    static readonly Color PanelInk = new(0.36f, 0.22f, 0.14f);
     static readonly Color BarTrack = new(0.45f, 0.30f, 0.20f);
     static readonly Color BarFill = new(0.40f, 0.80f, 0.36f);
     static readonly Color ClaimGreen = new(0.30f, 0.74f, 0.36f);
     static readonly Color AdPurple = new(0.56f, 0.36f, 0.84f);
     static readonly Color AdOrange = new(1.00f, 0.52f, 0.24f);
     static readonly Color TryAgainOrange = new(1.00f, 0.60f, 0.22f);
-    static readonly Color ButtonOutline = new(0.16f, 0.12f, 0.10f, 0.55f);
     static readonly Color BonusGreen = new(0.30f, 0.74f, 0.36f);
 
-    static readonly Vector2 Centre = new(0.5f);
 
     static void BuildScreens(TileManager manager)
     {
@@ -180,46 +175,10 @@ public static partial class LevelDesignerScene
 
     static void BuildSettings(TileManager manager, Transform buttonCanvas, Transform canvas, ScreenArtSet art)
     {
-        var open = Button(buttonCanvas, "buttonSettings", new Vector2(-110f, -300f), new Vector2(130f, 130f), Palette.HudPanel, manager.OnClickedSettings, anchor: Vector2.One);
-        Picture(open, "Gear", art.Gear, Vector2.Zero, new Vector2(100f, 100f)).RaycastTarget = false;
-
-        var root = FullScreen(canvas, "Settings");
-        var settings = root.GameObject.AddComponent<Settings>();
-        FullScreen(root, "Dim").GameObject.AddComponent<UIImage>().Color = Dim;
-        var container = RoundedPanel(root, "container", Vector2.Zero, new Vector2(780f, 640f));
-        var title = Label(container, "Title", "SETTINGS", new Vector2(0f, 226f), 84f);
-        title.Color = PanelInk;
-        title.OutlineWidth = 0f;
-
-        (settings.iconSoundOn, settings.iconSoundOff) = Switch(container, "buttonSound", "Sound", 50f, art.SoundOn, art.SoundOff, settings.OnClickedSound);
-        (settings.iconMusicOn, settings.iconMusicOff) = Switch(container, "buttonMusic", "Music", -150f, art.MusicOn, art.MusicOff, settings.OnClickedMusic);
-
-        var close = UiObject(container, "buttonClose", Centre, new Vector2(360f, 290f), new Vector2(130f, 130f));
-        var closeImage = close.GameObject.AddComponent<UIImage>();
-        closeImage.Sprite = art.Close;
-        var closeButton = close.GameObject.AddComponent<UIButton>();
-        closeButton.TargetGraphic = closeImage;
-        closeButton.OnClick.AddListener(settings.OnClickedClose);
-        closeButton.OnClick.AddListener(manager.OnClickCloseSettings);
-
-        settings.container = container;
-        settings.buttonClose = close;
-        root.GameObject.SetActive(false);
+        SettingsPanel.OpenButton(buttonCanvas, art, new Vector2(-110f, -300f), manager.OnClickedSettings);
+        var settings = SettingsPanel.Build(canvas, art);
+        settings.buttonClose.OrNone()?.GameObject.GetComponent<UIButton>()?.OnClick.AddListener(manager.OnClickCloseSettings);
         manager.settings = settings;
-    }
-
-    /// <summary>A row of the settings panel: its name and a round button showing the on or the off icon.</summary>
-    static (GameObject on, GameObject off) Switch(Transform container, string name, string caption, float y, Sprite on, Sprite off, Action onClick)
-    {
-        var label = Label(container, name + "Caption", caption, new Vector2(-150f, y), 72f);
-        label.Color = PanelInk;
-        label.OutlineWidth = 0f;
-        var button = Button(container, name, new Vector2(190f, y), new Vector2(170f, 150f), Palette.HudPanel, onClick);
-        var onIcon = Picture(button, "On", on, new Vector2(0f, 6f), new Vector2(110f, 110f));
-        var offIcon = Picture(button, "Off", off, new Vector2(0f, 6f), new Vector2(110f, 110f));
-        onIcon.RaycastTarget = false;
-        offIcon.RaycastTarget = false;
-        return (onIcon.GameObject, offIcon.GameObject);
     }
 
     // ---- coins, confetti, developer panel ----
@@ -304,57 +263,5 @@ public static partial class LevelDesignerScene
         section.Button("buttonPreLevel", "<", manager.ClickPreLevel, width: 130f);
         manager.levelInputField = section.Field("levelInputField", InputContentType.IntegerNumber, characterLimit: 6, width: 360f);
         section.Button("buttonNextLevel", ">", manager.ClickNextLevel, width: 130f);
-    }
-
-    // ---- building steps ----
-
-    static Transform FullScreen(Transform parent, string name)
-    {
-        var rect = UiObject(parent, name, Centre, Vector2.Zero, Vector2.Zero).GameObject.GetComponent<UIRect>()!;
-        rect.SetAnchors(Vector2.Zero, Vector2.One);
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-        return rect.Transform;
-    }
-
-    static UIImage Picture(Transform parent, string name, Sprite sprite, Vector2 position, Vector2 size)
-    {
-        var image = UiObject(parent, name, Centre, position, size).GameObject.AddComponent<UIImage>();
-        image.Sprite = sprite;
-        image.PreserveAspect = true;
-        return image;
-    }
-
-    static Transform RoundedPanel(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var panel = UiObject(parent, name, Centre, position, size);
-        var rim = panel.GameObject.AddComponent<UIImage>();
-        rim.Color = PanelRim;
-        rim.CornerRadius = 60f;
-        var face = UiObject(panel, "Face", Centre, new Vector2(0f, 6f), size - new Vector2(28f, 40f)).GameObject.AddComponent<UIImage>();
-        face.Color = PanelFace;
-        face.CornerRadius = 48f;
-        return panel;
-    }
-
-    /// <summary>A pressable button with a painted face, named after the field that holds it.</summary>
-    static Transform Button(Transform parent, string name, Vector2 position, Vector2 size, Color face, Action onClick, Vector2? anchor = null)
-    {
-        var t = UiObject(parent, name, anchor ?? Centre, position, size);
-        var image = t.GameObject.AddComponent<UIImage>();
-        image.Sprite = ScreenArt.Button((int)size.X, (int)size.Y, face);
-        var button = t.GameObject.AddComponent<UIButton>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(onClick);
-        return t;
-    }
-
-    static UIText ButtonText(Transform button, string text, Vector2 position, float fontSize)
-    {
-        var label = Label(button, "Label", text, position, fontSize);
-        label.Color = Color.White;
-        label.OutlineColor = ButtonOutline;
-        label.OutlineWidth = 5f;
-        return label;
     }
 }

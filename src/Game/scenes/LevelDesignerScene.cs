@@ -23,8 +23,9 @@ public static partial class LevelDesignerScene
 
     public static void Build(World world, GameContent content, GameOptions options, SoundSet? sounds)
     {
-        BuildCamera();
-        var audio = BuildAudio(sounds);
+        SceneBasics.BuildCamera(ViewCentre, VIEW_SIZE, CAMERA_PITCH, CAMERA_DISTANCE);
+        var audio = SceneBasics.BuildAudio(sounds);
+        SceneBasics.KeepVibrateController();
 
         var controller = new GameObject("TileManager");
         var manager = controller.AddComponent<TileManager>();
@@ -44,37 +45,6 @@ public static partial class LevelDesignerScene
 
     /// <summary>Bridges, guys, roads and their effects; filled in by the bridges' part of the builder.</summary>
     static partial void BuildBridgeTemplates(TileManager manager);
-
-    static void BuildCamera()
-    {
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = VIEW_SIZE;
-        camera.NearClip = 1f;
-        camera.FarClip = 100f;
-        camera.BackgroundColor = Palette.Water;
-        cameraObject.Transform.LocalRotation = Rotation.FromEuler(CAMERA_PITCH, 0f, 0f);
-        cameraObject.Transform.Position = ViewCentre - cameraObject.Transform.Forward * CAMERA_DISTANCE;
-
-        var scaler = cameraObject.AddComponent<CameraScaler>();
-        scaler.cam = camera;
-        scaler.referenceOrthographicSize = VIEW_SIZE;
-        scaler.referenceWidth = 1080f;
-        scaler.referenceHeight = 1920f;
-    }
-
-    static AudioController BuildAudio(SoundSet? sounds)
-    {
-        var audioObject = new GameObject("AudioController");
-        var source = audioObject.AddComponent<AudioSource>();
-        source.Loop = true;
-        source.Clip = sounds?.Music;
-        var audio = audioObject.AddComponent<AudioController>();
-        audio.audioSource = source;
-        audio.audioClips = sounds?.Effects ?? [];
-        return audio;
-    }
 
     static Transform BuildSpawnArea()
     {
