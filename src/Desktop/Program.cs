@@ -2,6 +2,8 @@ using Quillmoor.Desktop;
 using Quillmoor.Desktop.Hosting;
 using Quillmoor.Engine;
 
+// The game and both tools share one handling of failures: a bad command line or file is exit 2 with one
+// line, anything unexpected (out of memory included) is exit 1 with a message, never an unhandled crash.
 try
 {
     if (CheckLevelsCommand.IsRequested(args)) return CheckLevelsCommand.Run(args);
@@ -28,4 +30,9 @@ catch (UsageException e)
 {
     Console.Error.WriteLine($"Quillmoor: {e.Message}");
     return 2;
+}
+catch (Exception e)
+{
+    Console.Error.WriteLine($"Quillmoor: stopped on an unexpected {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    return 1;
 }

@@ -1,27 +1,16 @@
 using System.Globalization;
+using Quillmoor.Engine;
 
 namespace Quillmoor.Desktop.Options;
 
 /// <summary>Reading option values, and quoting what the user typed back into a one-line message.</summary>
 public static class OptionText
 {
-    const int MaxQuoted = 80;
-
     /// <summary>
     /// The word in single quotes, cut short when long and with control characters escaped, so an error about
     /// it always stays one readable line.
     /// </summary>
-    public static string Quote(string word)
-    {
-        var text = word.Length > MaxQuoted ? word[..MaxQuoted] + "…" : word;
-        var escaped = new System.Text.StringBuilder(text.Length + 2).Append('\'');
-        foreach (char c in text)
-        {
-            if (char.IsControl(c)) escaped.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
-            else escaped.Append(c);
-        }
-        return escaped.Append('\'').ToString();
-    }
+    public static string Quote(string word) => OneLine.Quote(word);
 
     public static int Int(string name, string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)

@@ -18,7 +18,7 @@ public sealed class MainThreadQueue
         for (int i = 0; i < n && _queue.TryDequeue(out var action); i++)
         {
             try { action(); }
-            catch (Exception e) { Log.Error($"{e.GetType().Name} in a main-thread callback: {e.Message}"); }
+            catch (Exception e) when (!e.IsFatal()) { Log.Error($"{e.GetType().Name} in a main-thread callback: {e.Message}"); }
         }
     }
 }

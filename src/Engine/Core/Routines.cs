@@ -65,7 +65,7 @@ public sealed class Routine
             var top = _stack.Peek();
             bool more;
             try { more = top.MoveNext(); }
-            catch (Exception e) when (!world.RethrowExceptions)
+            catch (Exception e) when (!world.RethrowExceptions && !e.IsFatal())
             {
                 Log.Error($"{e.GetType().Name} in a routine of {Owner}: {e.Message}\n{e.StackTrace}");
                 IsRunning = false;

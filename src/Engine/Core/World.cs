@@ -148,12 +148,12 @@ public sealed class World
         _deferred.Add(go);
     }
 
-    /// <summary>Runs one component callback; failures are logged with the component, or rethrown in tests.</summary>
+    /// <summary>Runs one component callback; failures are logged with the component, or rethrown in tests; fatal ones always go on up.</summary>
     internal void Guard(Component c, Action<Component> call)
     {
         if (RethrowExceptions) { call(c); return; }
         try { call(c); }
-        catch (Exception e) { Log.Error($"{e.GetType().Name} in {c}: {e.Message}\n{e.StackTrace}"); }
+        catch (Exception e) when (!e.IsFatal()) { Log.Error($"{e.GetType().Name} in {c}: {e.Message}\n{e.StackTrace}"); }
     }
 
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> unscaled time.</summary>
@@ -400,7 +400,7 @@ public sealed class World
             if (RethrowExceptions) call(c, value);
             else
                 try { call(c, value); }
-                catch (Exception e) { Log.Error($"{e.GetType().Name} in {c}: {e.Message}"); }
+                catch (Exception e) when (!e.IsFatal()) { Log.Error($"{e.GetType().Name} in {c}: {e.Message}"); }
         }
     }
 

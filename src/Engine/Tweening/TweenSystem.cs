@@ -123,7 +123,7 @@ public sealed class TweenSystem : IFrameSystem
             float delta = t.UsesRealTime ? unscaled : scaled;
             if (_world.RethrowExceptions) { t.Advance(delta); continue; }
             try { t.Advance(delta); }
-            catch (Exception e)
+            catch (Exception e) when (!e.IsFatal())
             {
                 t.Killed = true;
                 Log.Error($"{e.GetType().Name} in a tween callback: {e.Message}\n{e.StackTrace}");

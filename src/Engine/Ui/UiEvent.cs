@@ -43,13 +43,13 @@ public readonly struct UiEvent<T> where T : Delegate
     }
 }
 
-/// <summary>A failing listener is logged with its component and the others still run; tests see it thrown.</summary>
+/// <summary>A failing listener is logged with its component and the others still run; tests see it thrown, and a fatal error goes on up.</summary>
 internal static class UiListenerFailure
 {
     /// <summary>For an exception filter: true (swallow) after logging, false when the world rethrows.</summary>
     public static bool Report(Component owner, string eventName, Exception e)
     {
-        if (owner.World.RethrowExceptions) return false;
+        if (owner.World.RethrowExceptions || e.IsFatal()) return false;
         Log.Error($"{e.GetType().Name} in a {eventName} listener of {owner.Name}: {e.Message}\n{e.StackTrace}");
         return true;
     }

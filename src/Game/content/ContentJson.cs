@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Quillmoor.Engine;
 
 namespace Quillmoor;
 
@@ -10,7 +11,7 @@ namespace Quillmoor;
 internal static class ContentJson
 {
     /// <summary>Content files are small; anything bigger is a mistake, not a level.</summary>
-    public const long MAX_FILE_BYTES = 1024 * 1024;
+    public const int MAX_FILE_BYTES = 1024 * 1024;
 
     const int MAX_SHOWN_VALUE = 60;
 
@@ -20,52 +21,97 @@ internal static class ContentJson
     public static JsonDocument? ReadDocument(string path, out string? error)
     {
         error = null;
+        string file = OneLine.FileName(path);
         string text;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                error = $"{path}: $: file not found";
-                return null;
-            }
-            if (info.Length > MAX_FILE_BYTES)
-            {
-                error = $"{path}: $: {info.Length} bytes is over the {MAX_FILE_BYTES} byte limit";
-                return null;
-            }
-            text = StrictUtf8.GetString(File.ReadAllBytes(path));
+            text = StrictUtf8.GetString(BoundedFile.Read(path, MAX_FILE_BYTES));
         }
         catch (DecoderFallbackException)
         {
-            error = $"{path}: $: not valid UTF-8";
+            error = $"{file}: $: not valid UTF-8";
+            return null;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            error = $"{file}: $: file not found";
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error = $"{path}: $: cannot read file ({e.Message})";
+            error = $"{file}: $: cannot read file ({OneLine.Cut(e.Message)})";
             return null;
         }
 
+        JsonDocument document;
         try
         {
-            return JsonDocument.Parse(text.TrimStart('\uFEFF'));
+            document = JsonDocument.Parse(text.TrimStart('\uFEFF'));
         }
         catch (JsonException e)
         {
-            error = $"{path}: line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}: invalid JSON ({Reason(e)})";
+            error = $"{file}: line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}: invalid JSON ({Reason(e)})";
+            return null;
+        }
+        try
+        {
+            CheckText(document.RootElement, "");
+            return document;
+        }
+        catch (ContentException e)
+        {
+            document.Dispose();
+            error = $"{file}: {e.Message}";
             return null;
         }
     }
 
-    public static string Child(string path, string field) => path.Length == 0 ? field : $"{path}.{field}";
+    /// <summary>
+    /// JSON lets a string escape half of a surrogate pair ("\ud800"), which no .NET string can hold; such a
+    /// name or value is a fault of the file, found here once rather than wherever it is read.
+    /// </summary>
+    static void CheckText(JsonElement value, string path)
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (JsonProperty property in value.EnumerateObject())
+                {
+                    string name;
+                    try { name = property.Name; }
+                    catch (InvalidOperationException) { throw new ContentException(Named(path), $"field name in {ShowText(property.ToString())} is not valid text"); }
+                    CheckText(property.Value, Child(path, name));
+                }
+                break;
+            case JsonValueKind.Array:
+                int index = 0;
+                foreach (JsonElement item in value.EnumerateArray()) CheckText(item, Item(path, index++));
+                break;
+            case JsonValueKind.String:
+                try { value.GetString(); }
+                catch (InvalidOperationException) { throw new ContentException(Named(path), $"{Show(value)} is not valid text"); }
+                break;
+        }
+    }
+
+    /// <summary>The path of a field; a name from the file is escaped and cut, so the error stays one line.</summary>
+    public static string Child(string path, string field)
+    {
+        field = OneLine.Cut(field, MAX_SHOWN_VALUE);
+        return path.Length == 0 ? field : $"{path}.{field}";
+    }
+
+    /// <summary>The path as an error names it: "$" for the whole file.</summary>
+    public static string Named(string path) => path.Length == 0 ? "$" : path;
 
     public static string Item(string path, int index) => $"{path}[{index}]";
 
     /// <summary>The value as written in the file, on one line and cut short.</summary>
-    public static string Show(JsonElement value)
+    public static string Show(JsonElement value) => ShowText(value.GetRawText());
+
+    static string ShowText(string raw)
     {
-        string raw = string.Join(' ', value.GetRawText().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+        raw = string.Join(' ', raw.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
         return raw.Length <= MAX_SHOWN_VALUE ? raw : raw[..MAX_SHOWN_VALUE] + "...";
     }
 
@@ -73,11 +119,6 @@ internal static class ContentJson
         value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int result)
             ? result
             : throw new ContentException(path, $"{Show(value)} is not a whole number");
-
-    public static float ReadFloat(JsonElement value, string path) =>
-        value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float result) && float.IsFinite(result)
-            ? result
-            : throw new ContentException(path, $"{Show(value)} is not a number");
 
     /// <summary>An enumeration member by its exact name; numbers and other spellings are refused.</summary>
     public static T ReadEnum<T>(JsonElement value, string path) where T : struct, Enum

@@ -21,7 +21,7 @@ internal readonly struct ContentObject
     public static ContentObject Read(JsonElement value, string path, params string[] knownFields)
     {
         if (value.ValueKind != JsonValueKind.Object)
-            throw new ContentException(path.Length == 0 ? "$" : path, $"{ContentJson.Show(value)} is not an object");
+            throw new ContentException(ContentJson.Named(path), $"{ContentJson.Show(value)} is not an object");
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (JsonProperty property in value.EnumerateObject())
         {
@@ -44,8 +44,6 @@ internal readonly struct ContentObject
 
     public int Int(string field, int whenMissing) =>
         TryGet(field, out JsonElement value) ? ContentJson.ReadInt(value, PathOf(field)) : whenMissing;
-
-    public float Float(string field) => ContentJson.ReadFloat(Require(field), PathOf(field));
 
     public T Enum<T>(string field) where T : struct, Enum => ContentJson.ReadEnum<T>(Require(field), PathOf(field));
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quillmoor.Engine;
 
 namespace Quillmoor;
 
@@ -18,7 +19,7 @@ public static class LevelFiles
         {
             if (!Directory.Exists(dir))
             {
-                errors.Add($"{dir}: folder not found");
+                errors.Add($"{OneLine.FileName(dir)}: folder not found");
                 return (levels, errors);
             }
             files = Directory.GetFiles(dir)
@@ -28,7 +29,7 @@ public static class LevelFiles
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            errors.Add($"{dir}: cannot read folder ({e.Message})");
+            errors.Add($"{OneLine.FileName(dir)}: cannot read folder ({e.Message})");
             return (levels, errors);
         }
 
@@ -52,7 +53,7 @@ public static class LevelFiles
         }
         catch (ContentException e)
         {
-            return (null, $"{path}: {e.Message}");
+            return (null, $"{OneLine.FileName(path)}: {e.Message}");
         }
     }
 
@@ -65,12 +66,19 @@ public static class LevelFiles
         {
             var type = ContentJson.ReadEnum<TileCombinationType>(item, path);
             if (!knownPieceTypes.Contains(type)) throw new ContentException(path, $"no piece template for {ContentJson.Show(item)}");
+            if (level.tileCombinations.Count == LevelLimits.MAX_LISTED_PIECES)
+                throw new ContentException(path, $"more than {LevelLimits.MAX_LISTED_PIECES} listed pieces");
             level.tileCombinations.Add(type);
         }
+        var counts = new BridgeInCounts();
         foreach (var (item, path) in fields.List("bridgeIns"))
-            level.bridgeIns.Add(ReadBridgeIn(item, path));
+            level.bridgeIns.Add(ReadBridgeIn(item, path, counts));
         foreach (var (item, path) in fields.List("bridgeOuts"))
+        {
+            if (level.bridgeOuts.Count == LevelLimits.MAX_BRIDGE_OUTS)
+                throw new ContentException(path, $"more than {LevelLimits.MAX_BRIDGE_OUTS} bridge-outs, one per edge slot");
             level.bridgeOuts.Add(ReadBridgeOut(item, path));
+        }
 
         // A cell can hold one preset tile at most, plain or blocker.
         var taken = new HashSet<Coord>();
@@ -91,8 +99,17 @@ public static class LevelFiles
         return cells;
     }
 
-    static BridgeInData ReadBridgeIn(JsonElement value, string path)
+    /// <summary>What the bridge-ins of a level read so far add up to, followers included.</summary>
+    sealed class BridgeInCounts
     {
+        public int Records;
+        public int Guys;
+    }
+
+    static BridgeInData ReadBridgeIn(JsonElement value, string path, BridgeInCounts counts)
+    {
+        if (++counts.Records > LevelLimits.MAX_BRIDGE_INS)
+            throw new ContentException(path, $"more than {LevelLimits.MAX_BRIDGE_INS} bridge-ins, followers included");
         var fields = ContentObject.Read(value, path, "colorPattern", "direction", "index", "guysNumber", "nextBridgeIn");
         var bridgeIn = new BridgeInData
         {
@@ -103,8 +120,13 @@ public static class LevelFiles
         bridgeIn.guysNumber = fields.Int("guysNumber");
         if (bridgeIn.guysNumber < 1)
             throw new ContentException(fields.PathOf("guysNumber"), $"{bridgeIn.guysNumber} is below 1");
+        // Added as a long, so a count near the top of the int range cannot wrap round below the limit.
+        if ((long)counts.Guys + bridgeIn.guysNumber > LevelLimits.MAX_GUYS)
+            throw new ContentException(fields.PathOf("guysNumber"),
+                $"{bridgeIn.guysNumber} makes more than {LevelLimits.MAX_GUYS} guys in the level");
+        counts.Guys += bridgeIn.guysNumber;
         if (fields.TryGet("nextBridgeIn", out JsonElement next))
-            bridgeIn.nextBridgeIn = ReadBridgeIn(next, fields.PathOf("nextBridgeIn"));
+            bridgeIn.nextBridgeIn = ReadBridgeIn(next, fields.PathOf("nextBridgeIn"), counts);
         return bridgeIn;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Quillmoor.Engine;
 
 namespace Quillmoor;
 
@@ -29,7 +30,7 @@ public static class PieceFiles
         }
         catch (ContentException e)
         {
-            errors.Add($"{path}: {e.Message}");
+            errors.Add($"{OneLine.FileName(path)}: {e.Message}");
             return ([], null, errors);
         }
     }
@@ -82,12 +83,13 @@ public static class PieceFiles
     static GrowTileData ReadSquare(JsonElement value, string path)
     {
         var fields = ContentObject.Read(value, path, "x", "y", "expand");
-        float x = fields.Float("x");
-        float y = fields.Float("y");
+        // Whole cells only: a fraction would be rounded one way by the fit test and another by the drag.
+        int x = fields.Int("x");
+        int y = fields.Int("y");
         // A square further from its pivot than the board is wide or high could never be placed.
-        if (MathF.Abs(x) > Constant.GRID_WIDTH - 1)
+        if (Math.Abs((long)x) > Constant.GRID_WIDTH - 1)
             throw new ContentException(fields.PathOf("x"), $"{x} is off the board (-{Constant.GRID_WIDTH - 1}..{Constant.GRID_WIDTH - 1})");
-        if (MathF.Abs(y) > Constant.GRID_HEIGHT - 1)
+        if (Math.Abs((long)y) > Constant.GRID_HEIGHT - 1)
             throw new ContentException(fields.PathOf("y"), $"{y} is off the board (-{Constant.GRID_HEIGHT - 1}..{Constant.GRID_HEIGHT - 1})");
         return new GrowTileData(new Vector2(x, y), fields.Enum("expand", ExpandDirection.None));
     }

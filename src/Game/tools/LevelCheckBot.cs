@@ -60,7 +60,7 @@ public static class LevelCheckBot
         {
             return BotRun.Play(content, level, seed, watch, options);
         }
-        catch (Exception e)
+        catch (Exception e) when (!e.IsFatal())
         {
             double seconds = World.Exists ? World.Current.Time.UnscaledTimeAsDouble : 0;
             return new RunOutcome(RunEnding.Fault, 0, seconds, $"{e.GetType().Name}: {e.Message}");

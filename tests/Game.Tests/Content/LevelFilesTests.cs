@@ -33,7 +33,23 @@ public class LevelFilesTests
         { """{ "limitedTurn": "3" }""", "limitedTurn", "\"3\"" },
         { """{ "bridgeIns": { } }""", "bridgeIns", "{ }" },
         { """[ ]""", "$", "[ ]" },
+        // Escaped halves of a surrogate pair are valid JSON but no text.
+        { """{ "bridgeIns": [ { "colorPattern": "\ud800", "direction": "Up", "index": 1, "guysNumber": 1 } ] }""", "bridgeIns[0].colorPattern", "\\ud800" },
+        { """{ "\udc00": 1 }""", "$", "not valid text" },
+        { """{ "bad\nname": 1 }""", "bad\\u000aname", "unknown field" },
+        // Counts beyond the limits; the walkers of a level are counted across its chains.
+        { """{ "bridgeIns": [ { "colorPattern": "Red", "direction": "Up", "index": 1, "guysNumber": 2147483647 } ] }""", "bridgeIns[0].guysNumber", "2147483647" },
+        { """{ "bridgeIns": [ { "colorPattern": "Red", "direction": "Up", "index": 1, "guysNumber": 300, "nextBridgeIn": { "colorPattern": "Red", "direction": "Up", "index": 1, "guysNumber": 101 } } ] }""",
+          "bridgeIns[0].nextBridgeIn.guysNumber", "more than 400 guys" },
+        { Level("bridgeIns", BridgeIn, 5000), "bridgeIns[64]", "more than 64 bridge-ins" },
+        { Level("bridgeOuts", """{ "colorPattern": "Red", "direction": "Up", "index": 1 }""", 5000), "bridgeOuts[30]", "more than 30 bridge-outs" },
+        { Level("tileCombinations", "\"ONE\"", 1001), "tileCombinations[1000]", "more than 1000 listed pieces" },
     };
+
+    const string BridgeIn = """{ "colorPattern": "Red", "direction": "Up", "index": 1, "guysNumber": 1 }""";
+
+    static string Level(string list, string item, int count) =>
+        $$"""{ "{{list}}": [ {{string.Join(", ", Enumerable.Repeat(item, count))}} ] }""";
 
     [Theory]
     [MemberData(nameof(BadLevels))]
@@ -81,6 +97,40 @@ public class LevelFilesTests
         Assert.Null(level);
         Assert.StartsWith(file + ": ", error);
         Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void A_level_at_every_limit_still_loads()
+    {
+        using var folder = new TempFolder();
+        string guys = $$"""{ "colorPattern": "Red", "direction": "Up", "index": 1, "guysNumber": {{LevelLimits.MAX_GUYS - LevelLimits.MAX_BRIDGE_INS + 1}} }""";
+        string file = folder.Write("level_001.json", $$"""
+            { "bridgeIns": [ {{string.Join(", ", Enumerable.Repeat(BridgeIn, LevelLimits.MAX_BRIDGE_INS - 1).Append(guys))}} ],
+              "bridgeOuts": [ {{string.Join(", ", Enumerable.Repeat("""{ "colorPattern": "Red", "direction": "Up", "index": 1 }""", LevelLimits.MAX_BRIDGE_OUTS))}} ],
+              "tileCombinations": [ {{string.Join(", ", Enumerable.Repeat("\"ONE\"", LevelLimits.MAX_LISTED_PIECES))}} ] }
+            """);
+
+        var (level, error) = LevelFiles.LoadFile(file, Known);
+
+        Assert.Null(error);
+        Assert.Equal(LevelLimits.MAX_GUYS, level!.bridgeIns.Sum(b => b.guysNumber));
+    }
+
+    [Fact]
+    public void Links_to_devices_and_fifos_are_refused_without_reading_them()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        string zero = Path.Combine(folder.Path, "level_001.json");
+        File.CreateSymbolicLink(zero, "/dev/zero");
+        string fifo = Path.Combine(folder.Path, "level_002.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", fifo)) mkfifo.WaitForExit();
+
+        var (levels, errors) = LevelFiles.LoadFolder(folder.Path, Known);
+
+        Assert.Equal([null, null], levels);
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, error => Assert.Contains("not a regular file", error));
     }
 
     [Fact]

@@ -1,0 +1,61 @@
+using System.Runtime.InteropServices;
+
+namespace Quillmoor.Engine;
+
+/// <summary>
+/// The two things about files that the runtime does not tell on Linux: what kind of file a path names (a FIFO
+/// blocks on open, a device has no end) and flushing a folder's entries to disk after a rename.
+/// </summary>
+internal static class UnixFiles
+{
+    const int AT_FDCWD = -100;
+    const uint STATX_TYPE = 0x1;
+    const int STATX_MODE_OFFSET = 28;
+    const int STATX_SIZE = 256;
+    const int S_IFMT = 0xF000;
+    const int S_IFREG = 0x8000;
+
+    /// <summary>What the path names after following links: true for a regular file, false for anything else, none when it cannot be told.</summary>
+    public static bool? IsRegularFile(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+            return Directory.Exists(path) ? false : null;
+        var buffer = new byte[STATX_SIZE];
+        try
+        {
+            if (statx(AT_FDCWD, path, 0, STATX_TYPE, buffer) != 0) return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return Directory.Exists(path) ? false : null;
+        }
+        int mode = MemoryMarshal.Read<ushort>(buffer.AsSpan(STATX_MODE_OFFSET));
+        return (mode & S_IFMT) == S_IFREG;
+    }
+
+    /// <summary>Makes a rename inside <paramref name="folder"/> durable; best effort, a failure only loses that guarantee.</summary>
+    public static void SyncFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            int fd = open(folder, 0);
+            if (fd < 0) return;
+            fsync(fd);
+            close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] buffer);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int fsync(int fd);
+
+    [DllImport("libc")]
+    static extern int close(int fd);
+}
