@@ -33,18 +33,24 @@ internal static class UnixFiles
         return (mode & S_IFMT) == S_IFREG;
     }
 
-    /// <summary>Makes a rename inside <paramref name="folder"/> durable; best effort, a failure only loses that guarantee.</summary>
-    public static void SyncFolder(string folder)
+    /// <summary>
+    /// Makes a rename inside <paramref name="folder"/> durable. Best effort: false when it could not, which only
+    /// loses that guarantee (the file itself was flushed already).
+    /// </summary>
+    public static bool SyncFolder(string folder)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux()) return false;
         try
         {
             int fd = open(folder, 0);
-            if (fd < 0) return;
-            fsync(fd);
-            close(fd);
+            if (fd < 0) return false;
+            bool synced = fsync(fd) == 0;
+            return close(fd) == 0 && synced;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
     }
 
     [DllImport("libc", SetLastError = true)]

@@ -77,7 +77,7 @@ public class FatalErrorTests
     [Fact]
     public void A_fatal_error_wrapped_in_another_is_still_fatal()
     {
-        Assert.True(new TypeInitializationException("T", new OutOfMemoryException()).IsFatal());
+        Assert.True(new TypeInitializationException("T", new InsufficientMemoryException()).IsFatal());
         Assert.False(new InvalidOperationException("x", new FormatException()).IsFatal());
     }
 }
