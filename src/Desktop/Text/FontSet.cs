@@ -13,6 +13,8 @@ public sealed class FontSet : IDisposable
     const int SmallestSize = 16;
     const int LargestSize = 256;
 
+    // Before the codepoints, which are built from it.
+    static readonly int[] Punctuation = [0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713];
     static readonly int[] Codepoints = BuildCodepoints();
 
     readonly byte[]? _fileData;
@@ -41,8 +43,6 @@ public sealed class FontSet : IDisposable
             return new FontSet(null, ".ttf");
         }
     }
-
-    static readonly int[] Punctuation = [0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713];
 
     static int[] BuildCodepoints()
     {
