@@ -14,6 +14,19 @@ public sealed class AudioController : AbstractSingleton<AudioController>
     public AudioSource? audioSource;
     public AudioClip[] audioClips = Array.Empty<AudioClip>();
 
+    // Music asked for before the sounds arrived starts when they do.
+    bool _isMusicWanted;
+
+    /// <summary>Takes the synthesized effects and music; music already asked for starts now.</summary>
+    public void UseSounds(SoundSet sounds)
+    {
+        var source = audioSource.OrNone();
+        if (!this.IsAlive() || source is null) return;
+        audioClips = sounds.Effects;
+        source.Clip = sounds.Music;
+        if (_isMusicWanted && !source.IsPlaying) source.Play();
+    }
+
     /// <summary>Plays sound <paramref name="index"/> once at volume scale <paramref name="volume"/>.</summary>
     public void PlayAudio(int index, float volume)
     {
@@ -34,7 +47,8 @@ public sealed class AudioController : AbstractSingleton<AudioController>
     {
         var source = audioSource.OrNone();
         if (source is null) return;
-        if (World.Store.GetInt(Constant.PREF_IS_MUSIC, 1) != 0 && isPlay)
+        _isMusicWanted = World.Store.GetInt(Constant.PREF_IS_MUSIC, 1) != 0 && isPlay;
+        if (_isMusicWanted)
         {
             source.Stop();
             source.Play();

@@ -8,14 +8,12 @@ public static class GameScenes
 {
     public static void Register(World world, GameOptions options)
     {
-        // The sounds are synthesized while the host opens its window and the content loads; the first
-        // scene waits for them only if they are not ready by then.
-        var sounds = options.Sounds ? Task.Run(() => SynthesizeSounds(world)) : null;
+        // The sounds are synthesized while the host opens its window and the content loads; a scene built
+        // before they are ready takes them when they arrive.
+        var sounds = options.Sounds ? SoundDelivery.Start(world, () => SynthesizeSounds(world)) : null;
         var content = GameContent.Load(options);
-#pragma warning disable RS0030 // to be replaced by sounds that arrive through the main-thread queue
-        world.Scenes.Register(HomeScene.Name, w => HomeScene.Build(w, sounds?.Result));
-        world.Scenes.Register(LevelDesignerScene.Name, w => LevelDesignerScene.Build(w, content, options, sounds?.Result));
-#pragma warning restore RS0030
+        world.Scenes.Register(HomeScene.Name, w => HomeScene.Build(w, sounds));
+        world.Scenes.Register(LevelDesignerScene.Name, w => LevelDesignerScene.Build(w, content, options, sounds));
     }
 
     static SoundSet SynthesizeSounds(World world)

@@ -32,7 +32,7 @@ public static class HomeScene
     static readonly Color TitleOutline = new(0.55f, 0.26f, 0.12f);
     static readonly Color PlayGreen = new(0.30f, 0.74f, 0.36f);
 
-    public static void Build(World world, SoundSet? sounds)
+    public static void Build(World world, SoundDelivery? sounds)
     {
         SceneBasics.BuildCamera(ViewCentre, VIEW_SIZE, CAMERA_PITCH, CAMERA_DISTANCE);
         SceneBasics.BuildAudio(sounds);

@@ -21,7 +21,7 @@ public static partial class LevelDesignerScene
     // The spawn slots keep to the bottom of taller views.
     const float SPAWN_AREA_Z = -0.5f;
 
-    public static void Build(World world, GameContent content, GameOptions options, SoundSet? sounds)
+    public static void Build(World world, GameContent content, GameOptions options, SoundDelivery? sounds)
     {
         SceneBasics.BuildCamera(ViewCentre, VIEW_SIZE, CAMERA_PITCH, CAMERA_DISTANCE);
         var audio = SceneBasics.BuildAudio(sounds);

@@ -28,15 +28,14 @@ internal static class SceneBasics
     }
 
     /// <summary>The sound player with the synthesized effects and music (silent when there are none).</summary>
-    public static AudioController BuildAudio(SoundSet? sounds)
+    public static AudioController BuildAudio(SoundDelivery? sounds)
     {
         var audioObject = new GameObject("AudioController");
         var source = audioObject.AddComponent<AudioSource>();
         source.Loop = true;
-        source.Clip = sounds?.Music;
         var audio = audioObject.AddComponent<AudioController>();
         audio.audioSource = source;
-        audio.audioClips = sounds?.Effects ?? [];
+        sounds?.WhenReady(audio.UseSounds);
         return audio;
     }
 

@@ -120,4 +120,33 @@ public class AudioControllerTests
         v.ActiveVibrate();
         Assert.Equal(1, log.Messages.Count(m => m == "VIBRATE"));
     }
+
+    [Fact]
+    public void Sounds_that_arrive_after_the_scene_is_built_are_taken_and_start_the_music_asked_for()
+    {
+        var world = new World { RethrowExceptions = true };
+        var go = new GameObject("audio");
+        var audio = go.AddComponent<AudioController>();
+        audio.audioSource = go.AddComponent<AudioSource>();
+        world.Store.SetInt(Constant.PREF_IS_MUSIC, 1);
+        var delivery = new SoundDelivery();
+        delivery.WhenReady(audio.UseSounds);
+        audio.PlayMusic(true); // nothing to play yet
+        Assert.False(audio.audioSource.IsPlaying);
+
+        var music = new AudioClip("music", 44100, new float[44100]);
+        var effects = new[] { new AudioClip("sound_0", 44100, new float[441]) };
+        delivery.Arrive(new SoundSet(effects, music));
+        Assert.Same(music, audio.audioSource.Clip);
+        Assert.Same(effects, audio.audioClips);
+        Assert.True(audio.audioSource.IsPlaying);
+
+        // A later taker gets them at once; music switched off stays off.
+        var other = new GameObject("other").AddComponent<AudioController>();
+        other.audioSource = other.GameObject.AddComponent<AudioSource>();
+        other.PlayMusic(false);
+        delivery.WhenReady(other.UseSounds);
+        Assert.Same(music, other.audioSource.Clip);
+        Assert.False(other.audioSource.IsPlaying);
+    }
 }

@@ -39,12 +39,12 @@ public static class SoundBank
     public static SoundSet Build()
     {
         var backing = new float[Tune.BackingCount][];
-        ParallelJobs.Run(Tune.BackingCount, part => backing[part] = Tune.RenderBacking(part));
+        Parallel.For(0, Tune.BackingCount, part => backing[part] = Tune.RenderBacking(part));
 
         var effects = new AudioClip[EffectCount];
         var loop = new float[Tune.BarCount * Tune.BarLength];
         var barPeaks = new float[Tune.BarCount];
-        ParallelJobs.Run(Tune.BarCount + EffectCount, job =>
+        Parallel.For(0, Tune.BarCount + EffectCount, job =>
         {
             if (job < Tune.BarCount)
             {
@@ -57,7 +57,7 @@ public static class SoundBank
         });
 
         float musicGain = Synth.LevelingGain(barPeaks.Max(), MusicPeakDecibels);
-        ParallelJobs.Run(Tune.BarCount, bar => Synth.Scale(loop.AsSpan(bar * Tune.BarLength, Tune.BarLength), musicGain));
+        Parallel.For(0, Tune.BarCount, bar => Synth.Scale(loop.AsSpan(bar * Tune.BarLength, Tune.BarLength), musicGain));
         return new SoundSet(effects, new AudioClip("music", Synth.SampleRate, loop));
     }
 }

@@ -1,0 +1,48 @@
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+/// <summary>
+/// The synthesized sounds on their way from the synthesis thread: they arrive through the main-thread queue,
+/// and whoever needs them takes them at once when they are here or when they come. Nothing waits for them.
+/// </summary>
+public sealed class SoundDelivery
+{
+    Action<SoundSet>? _waiting;
+
+    public SoundSet? Sounds { get; private set; }
+
+    /// <summary>Synthesizes the sounds off the main thread; they arrive at the start of a later frame.</summary>
+    public static SoundDelivery Start(World world, Func<SoundSet> synthesize)
+    {
+        var delivery = new SoundDelivery();
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                var sounds = synthesize();
+                world.MainThread.Post(() => delivery.Arrive(sounds));
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                world.MainThread.Post(() => Log.Error($"The sounds could not be synthesized ({e.GetType().Name}: {e.Message}); playing silently"));
+            }
+        });
+        return delivery;
+    }
+
+    /// <summary>Hands the sounds to <paramref name="use"/> now if they are here, else when they arrive.</summary>
+    public void WhenReady(Action<SoundSet> use)
+    {
+        if (Sounds is not null) use(Sounds);
+        else _waiting += use;
+    }
+
+    internal void Arrive(SoundSet sounds)
+    {
+        Sounds = sounds;
+        var waiting = _waiting;
+        _waiting = null;
+        waiting?.Invoke(sounds);
+    }
+}
