@@ -9,8 +9,6 @@ namespace Quillmoor;
 /// </summary>
 public sealed class AudioController : AbstractSingleton<AudioController>
 {
-    const string PREF_IS_SOUND = "isSound";
-
     public AudioSource? audioSource;
     public AudioClip[] audioClips = Array.Empty<AudioClip>();
 
@@ -30,7 +28,7 @@ public sealed class AudioController : AbstractSingleton<AudioController>
     /// <summary>Plays sound <paramref name="index"/> once at volume scale <paramref name="volume"/>.</summary>
     public void PlayAudio(int index, float volume)
     {
-        if (World.Store.GetInt(PREF_IS_SOUND, 1) == 0) return;
+        if (GameSettings.Sound.IsOff(World.Store)) return;
         if (index < 0 || index >= audioClips.Length) return;
         audioSource.OrNone()?.PlayOneShot(audioClips[index], volume);
     }
@@ -38,7 +36,7 @@ public sealed class AudioController : AbstractSingleton<AudioController>
     /// <summary>Plays sound <paramref name="index"/> after <paramref name="delay"/> seconds of real time.</summary>
     public void PlayAudio(int index, float delay, float volume)
     {
-        if (World.Store.GetInt(PREF_IS_SOUND, 1) == 0) return;
+        if (GameSettings.Sound.IsOff(World.Store)) return;
         World.Tweens.DelayedCall(delay, () => PlayAudio(index, volume)).SetTarget(GameObject);
     }
 
@@ -47,7 +45,7 @@ public sealed class AudioController : AbstractSingleton<AudioController>
     {
         var source = audioSource.OrNone();
         if (source is null) return;
-        _isMusicWanted = World.Store.GetInt(Constant.PREF_IS_MUSIC, 1) != 0 && isPlay;
+        _isMusicWanted = !GameSettings.MusicAllowed.IsOff(World.Store) && isPlay;
         if (_isMusicWanted)
         {
             source.Stop();

@@ -9,25 +9,24 @@ namespace Quillmoor;
 public sealed class VibrateController : SingletonDontDestroy<VibrateController>
 {
     bool status = true;
-    string VIBRATE_KEY = "vibrate_key";
 
     protected override void Start()
     {
-        status = World.Store.GetInt(VIBRATE_KEY, 1) == 1;
-        World.Store.SetInt(VIBRATE_KEY, status ? 1 : 0);
+        status = GameSettings.Vibrate.IsOn(World.Store);
+        GameSettings.Vibrate.Set(World.Store, status);
     }
 
     /// <summary>The stored switch; setting it writes the store only, the live status waits for the next start.</summary>
     public bool Vibrate
     {
-        get => World.Store.GetInt(VIBRATE_KEY, 1) == 1;
-        set => World.Store.SetInt(VIBRATE_KEY, value ? 1 : 0);
+        get => GameSettings.Vibrate.IsOn(World.Store);
+        set => GameSettings.Vibrate.Set(World.Store, value);
     }
 
     public void SetVibrate(bool isVibrate)
     {
         status = isVibrate;
-        World.Store.SetInt(VIBRATE_KEY, isVibrate ? 1 : 0);
+        GameSettings.Vibrate.Set(World.Store, isVibrate);
     }
 
     public void ActiveVibrate()

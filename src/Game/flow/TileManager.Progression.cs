@@ -14,19 +14,19 @@ public partial class TileManager
     public void NextLevel()
     {
         var store = World.Store;
-        int level = store.GetInt(Constant.PREF_CURRENT_LEVEL, Constant.DEFAULT_CURRENT_LEVEL);
-        int shown = store.GetInt(Constant.PREF_CURRENT_DISPLAY_LEVEL, Constant.DEFAULT_CURRENT_DISPLAY_LEVEL);
+        int level = GameSettings.CurrentLevel.Get(store);
+        int shown = GameSettings.CurrentDisplayLevel.Get(store);
 
-        if (store.GetInt(Constant.PREF_IS_CLEAR_ALL_LEVELS, 0) == 1) level = DrawRandomLevel(World.Random, levelDatas.Count);
+        if (GameSettings.ClearAllLevels.IsOn(store)) level = DrawRandomLevel(World.Random, levelDatas.Count);
         else level++;
         if (level > levelDatas.Count)
         {
-            store.SetInt(Constant.PREF_IS_CLEAR_ALL_LEVELS, 1);
+            GameSettings.ClearAllLevels.Set(store, true);
             level = DrawRandomLevel(World.Random, levelDatas.Count);
         }
 
-        store.SetInt(Constant.PREF_CURRENT_LEVEL, level);
-        store.SetInt(Constant.PREF_CURRENT_DISPLAY_LEVEL, shown + 1);
+        GameSettings.CurrentLevel.Set(store, level);
+        GameSettings.CurrentDisplayLevel.Set(store, shown + 1);
         World.Scenes.Load(Constant.SCENE_GAMEPLAY);
     }
 
@@ -49,10 +49,9 @@ public partial class TileManager
         var bonus = BonusBoosterKey(currentLevel, currentDisplayLevel);
         if (bonus is not null)
         {
-            var store = World.Store;
-            int start = bonus == Constant.PREF_CURRENT_REROLL ? Constant.DEFAULT_REROLL_START : Constant.DEFAULT_BOMB_START;
-            int amount = bonus == Constant.PREF_CURRENT_REROLL ? Constant.POWERUP_BONUS_REROLL : Constant.POWERUP_BONUS_BOMB_SINGLE;
-            store.SetInt(bonus, store.GetInt(bonus, start) + amount);
+            bool reroll = bonus == Constant.PREF_CURRENT_REROLL;
+            var booster = reroll ? GameSettings.Rerolls : GameSettings.Bombs;
+            booster.Add(World.Store, reroll ? Constant.POWERUP_BONUS_REROLL : Constant.POWERUP_BONUS_BOMB_SINGLE);
         }
         gameClear.OrNone()?.HideCTAs();
         World.Tweens.DelayedCall(Constant.NEXT_LEVEL_DELAY, NextLevel).SetTarget(this);
@@ -111,8 +110,8 @@ public partial class TileManager
             return;
         }
         var store = World.Store;
-        store.SetInt(Constant.PREF_CURRENT_LEVEL, level);
-        store.SetInt(Constant.PREF_CURRENT_DISPLAY_LEVEL, level);
+        GameSettings.CurrentLevel.Set(store, level);
+        GameSettings.CurrentDisplayLevel.Set(store, level);
         World.Scenes.Load(Constant.SCENE_GAMEPLAY);
     }
 

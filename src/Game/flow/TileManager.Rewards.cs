@@ -19,9 +19,7 @@ public partial class TileManager
     /// <summary>Adds coins to the balance, shows it at once, and sends coins flying from the claim button to the balance icon.</summary>
     public void AddGold(int gold)
     {
-        var store = World.Store;
-        int balance = store.GetInt(Constant.PREF_GOLD, Constant.DEFAULT_GOLD) + gold;
-        store.SetInt(Constant.PREF_GOLD, balance);
+        int balance = GameSettings.Gold.Add(World.Store, gold);
         SetLabel(textGold, balance);
         // The coins always start at the claim button, also for grants from the shop.
         var claim = gameClear.OrNone();

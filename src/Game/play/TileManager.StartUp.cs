@@ -38,7 +38,7 @@ public partial class TileManager
         UnsubscribeArrivalEvents();
     }
 
-    void InitAudio() => AudioController.Instance?.PlayMusic(World.Store.GetInt(Constant.PREF_IS_MUSIC, 0) == 1);
+    void InitAudio() => AudioController.Instance?.PlayMusic(GameSettings.Music.IsOn(World.Store));
 
     /// <summary>Creates the 7 × 8 cells under the controller, every one hidden until a piece in hand shows it.</summary>
     void InitGrid()
@@ -64,8 +64,8 @@ public partial class TileManager
     /// <summary>Reads the level to play from the store, or takes the developer override without writing the store.</summary>
     void GetCurrentLevelData()
     {
-        currentLevel = World.Store.GetInt(Constant.PREF_CURRENT_LEVEL, Constant.DEFAULT_CURRENT_LEVEL);
-        currentDisplayLevel = World.Store.GetInt(Constant.PREF_CURRENT_DISPLAY_LEVEL, Constant.DEFAULT_CURRENT_DISPLAY_LEVEL);
+        currentLevel = GameSettings.CurrentLevel.Get(World.Store);
+        currentDisplayLevel = GameSettings.CurrentDisplayLevel.Get(World.Store);
         if (testLevel != -1)
         {
             currentLevel = testLevel;
@@ -99,7 +99,7 @@ public partial class TileManager
     public void LoadTextLevelInfo()
     {
         SetLabel(textLevel, currentDisplayLevel);
-        SetLabel(textGold, World.Store.GetInt(Constant.PREF_GOLD, Constant.DEFAULT_GOLD));
+        SetLabel(textGold, GameSettings.Gold.Get(World.Store));
         SetLabel(textTotalGuyNumber, _totalGuyFinishedCount);
     }
 

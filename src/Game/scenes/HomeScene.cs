@@ -89,7 +89,7 @@ public static class HomeScene
 
         var goldPanel = Panel(root, "GoldPanel", new Vector2(0f, 1f), new Vector2(200f, -120f), new Vector2(300f, 150f));
         Picture(goldPanel, "Coin", art.Coin, new Vector2(-78f, 0f), new Vector2(84f, 84f)).RaycastTarget = false;
-        Label(goldPanel, "textGold", store.GetInt(Constant.PREF_GOLD, 0).ToString(CultureInfo.InvariantCulture), new Vector2(36f, 0f), 72f);
+        Label(goldPanel, "textGold", GameSettings.Gold.Get(store).ToString(CultureInfo.InvariantCulture), new Vector2(36f, 0f), 72f);
 
         var level = Label(root, "levelText", "", new Vector2(0f, -560f), 110f);
         level.OutlineWidth = 8f;

@@ -15,7 +15,7 @@ public sealed class HomeManager : Component
     protected override void OnEnable()
     {
         var label = levelText.OrNone();
-        if (label is not null) label.Text = "Level " + World.Store.GetInt(Constant.PREF_CURRENT_LEVEL, 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (label is not null) label.Text = "Level " + GameSettings.CurrentLevel.Get(World.Store).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The play button's handler. A second press during the fade starts its own fade and load.</summary>

@@ -8,7 +8,6 @@ using Quillmoor.Engine;
 /// </summary>
 public sealed class Settings : Component
 {
-    const string PREF_IS_SOUND = "isSound";
     const int AUDIO_ID_BUTTON = 0;
     const float OPEN_DURATION = 0.2f;
     const float OPEN_FROM_SCALE = 0.8f;
@@ -25,10 +24,8 @@ public sealed class Settings : Component
     {
         GameObject.SetActive(true);
         var store = World.Store;
-        bool soundOn = store.GetInt(PREF_IS_SOUND, 1) == 1;
-        ShowPair(iconSoundOn, iconSoundOff, soundOn);
-        bool musicOn = store.GetInt(Constant.PREF_IS_MUSIC, 0) == 1;
-        ShowPair(iconMusicOn, iconMusicOff, musicOn);
+        ShowPair(iconSoundOn, iconSoundOff, GameSettings.Sound.IsOn(store));
+        ShowPair(iconMusicOn, iconMusicOff, GameSettings.Music.IsOn(store));
 
         var frame = container.OrNone();
         if (frame is null) return;
@@ -40,8 +37,8 @@ public sealed class Settings : Component
     public void OnClickedSound()
     {
         var store = World.Store;
-        bool wasOn = store.GetInt(PREF_IS_SOUND, 1) == 1;
-        store.SetInt(PREF_IS_SOUND, wasOn ? 0 : 1);
+        bool wasOn = GameSettings.Sound.IsOn(store);
+        GameSettings.Sound.Set(store, !wasOn);
         ShowPair(iconSoundOn, iconSoundOff, !wasOn);
     }
 
@@ -49,8 +46,8 @@ public sealed class Settings : Component
     public void OnClickedMusic()
     {
         var store = World.Store;
-        bool turnOn = store.GetInt(Constant.PREF_IS_MUSIC, 0) != 1;
-        store.SetInt(Constant.PREF_IS_MUSIC, turnOn ? 1 : 0);
+        bool turnOn = !GameSettings.Music.IsOn(store);
+        GameSettings.Music.Set(store, turnOn);
         AudioController.Instance?.PlayMusic(turnOn);
         ShowPair(iconMusicOn, iconMusicOff, turnOn);
     }
