@@ -54,4 +54,20 @@ public sealed class HeadlessRunTests : IDisposable
         var error = Assert.Throws<UsageException>(() => HeadlessLoop.Run(options));
         Assert.StartsWith(string.Format(message, missing), error.Message);
     }
+
+    [Theory]
+    [InlineData("under a file")]
+    [InlineData("/proc/1")]
+    public void A_data_folder_that_cannot_be_written_stops_the_run_before_it_starts(string where)
+    {
+        if (where.StartsWith('/') && !Directory.Exists(where)) return;
+        string blocker = Path.Combine(_folder, "file");
+        File.WriteAllText(blocker, "");
+        string folder = where.StartsWith('/') ? where : Path.Combine(blocker, "data");
+
+        var error = Assert.Throws<UsageException>(() => HeadlessLoop.Run(Options with { DataDir = folder }));
+
+        Assert.StartsWith("--data-dir: cannot ", error.Message);
+        Assert.Contains(folder, error.Message);
+    }
 }

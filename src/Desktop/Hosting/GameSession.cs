@@ -1,3 +1,4 @@
+using Quillmoor.Desktop.Options;
 using Quillmoor.Desktop.Scripting;
 using Quillmoor.Engine;
 
@@ -58,14 +59,22 @@ public sealed class GameSession
         }
     }
 
+    /// <summary>
+    /// A data folder named on the command line must be usable (exit 2 when not); the per-user one that
+    /// cannot be written lets the game start, and the game shows that progress is not being saved.
+    /// </summary>
     static SettingsStore OpenStore(string? dataDir)
     {
-        string folder = dataDir ?? SettingsStore.DefaultFolder();
-        try { return SettingsStore.Open(folder); }
+        if (dataDir is null) return SettingsStore.OpenDefault(SettingsStore.DefaultFolder());
+        SettingsStore store;
+        try { store = SettingsStore.Open(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new UsageException($"cannot use the data folder {folder}: {e.Message}");
+            throw new UsageException($"--data-dir: cannot use the folder {OptionText.Quote(dataDir)}: {e.Message}");
         }
+        if (!store.CanWrite(out string? reason))
+            throw new UsageException($"--data-dir: cannot write into {OptionText.Quote(dataDir)}: {reason}");
+        return store;
     }
 
     public void LoadFirstScene() => World.Scenes.Load(FirstScene);

@@ -189,7 +189,7 @@ public sealed class World
         Compact();
         _inFrame = false;
 
-        Store.SaveIfChanged();
+        Store.SaveIfChanged(Time.UnscaledTimeAsDouble);
         Scenes.RunPendingLoad();
     }
 

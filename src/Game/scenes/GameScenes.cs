@@ -12,6 +12,7 @@ public static class GameScenes
         // before they are ready takes them when they arrive.
         var sounds = options.Sounds ? SoundDelivery.Start(world, () => SynthesizeSounds(world)) : null;
         var content = GameContent.Load(options);
+        world.AddSystem(new SaveFailureNotice(world));
         world.Scenes.Register(HomeScene.Name, w => HomeScene.Build(w, sounds));
         world.Scenes.Register(LevelDesignerScene.Name, w => LevelDesignerScene.Build(w, content, options, sounds));
     }

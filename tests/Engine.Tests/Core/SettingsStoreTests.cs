@@ -9,6 +9,7 @@ public sealed class SettingsStoreTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+        else File.Delete(_dir);
     }
 
     [Fact]
@@ -32,6 +33,9 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{ \"\\ud800\": 1 }")]
+    [InlineData("{ \"Gold\": 5, \"\\udc00x\": 1 }")]
+    [InlineData("{ \"Gold\": 2147483648 }")]
     [InlineData("{ \"Gold\": 75, ")]
     [InlineData("{ \"Gold\": \"lots\" }")]
     [InlineData("[1, 2]")]
@@ -53,5 +57,100 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("Gold", 5);
         store.Save();
         Assert.Equal(5, SettingsStore.Open(_dir).GetInt("Gold"));
+    }
+
+    string StorePath => Path.Combine(_dir, SettingsStore.FileName);
+
+    [Fact]
+    public void A_key_that_is_not_utf8_is_kept_aside_like_any_corrupt_file()
+    {
+        Directory.CreateDirectory(_dir);
+        byte[] bytes = [.. "{ \"Go"u8, 0xC3, 0x28, .. "ld\": 1 }"u8];
+        File.WriteAllBytes(StorePath, bytes);
+
+        var store = SettingsStore.Open(_dir);
+
+        Assert.Empty(store.Values);
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_dir, "settings.json.corrupt-*"))));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_read_past()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllBytes(StorePath, [0xEF, 0xBB, 0xBF, .. "{ \"Gold\": 9 }"u8]);
+
+        Assert.Equal(9, SettingsStore.Open(_dir).GetInt("Gold"));
+    }
+
+    [Fact]
+    public async Task Links_to_devices_and_fifos_are_kept_aside_unread()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Directory.CreateDirectory(_dir);
+        using var log = Log.StartCapture();
+        foreach (string make in new[] { "ln -s /dev/zero", "mkfifo" })
+        {
+            using (var process = System.Diagnostics.Process.Start("sh", ["-c", $"{make} \"$0\"", StorePath])) await process.WaitForExitAsync();
+
+            var store = await Task.Run(() => SettingsStore.Open(_dir)).WaitAsync(TimeSpan.FromSeconds(5));
+
+            Assert.Empty(store.Values);
+            Assert.False(File.Exists(StorePath));
+        }
+        Assert.Equal(2, log.Messages.Count(m => m.Contains("not a regular file")));
+    }
+
+    [Fact]
+    public void Two_bad_stores_in_the_same_second_keep_two_backups()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(StorePath, "first");
+        SettingsStore.Open(_dir);
+        File.WriteAllText(StorePath, "second");
+        SettingsStore.Open(_dir);
+
+        var backups = Directory.GetFiles(_dir, "settings.json.corrupt-*").Select(File.ReadAllText).Order();
+        Assert.Equal(["first", "second"], backups);
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_written_says_so_once_backs_off_and_recovers()
+    {
+        var world = TestWorld.Create(SettingsStore.Open(_dir));
+        // A file where the folder was stops root as well as anyone.
+        Directory.Delete(_dir);
+        File.WriteAllText(_dir, "in the way");
+        using var log = Log.StartCapture();
+
+        world.Store.SetInt("Gold", 75);
+        world.Run(6f);
+
+        Assert.True(world.Store.IsSaveFailing);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("progress is not being saved", log.Entries[0].Message);
+
+        File.Delete(_dir);
+        world.Run(60f);
+
+        Assert.False(world.Store.IsSaveFailing);
+        Assert.Contains(log.Messages, m => m.Contains("saved to") && m.EndsWith("again", StringComparison.Ordinal));
+        Assert.Equal(75, SettingsStore.Open(_dir).GetInt("Gold"));
+    }
+
+    [Fact]
+    public void The_default_folder_out_of_reach_still_opens_a_store_that_shows_the_failure()
+    {
+        Directory.CreateDirectory(_dir);
+        string blocked = Path.Combine(_dir, "file");
+        File.WriteAllText(blocked, "");
+
+        var store = SettingsStore.OpenDefault(Path.Combine(blocked, "Quillmoor"));
+
+        Assert.True(store.IsSaveFailing);
+        store.SetInt("Gold", 1);
+        Assert.Equal(1, store.GetInt("Gold"));
+        Assert.False(store.CanWrite(out string? reason));
+        Assert.NotNull(reason);
     }
 }
