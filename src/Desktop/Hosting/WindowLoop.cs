@@ -12,21 +12,25 @@ namespace Quillmoor.Desktop.Hosting;
 /// Runs the game in a window: each frame reads input and the script, steps the world by the real time that
 /// passed, plays its sounds, draws it, saves the screenshots asked for, then waits for the next frame of the
 /// game's frame rate. The last frame is drawn before quitting, so --screenshot saves what was last seen.
+/// While the window is minimised nothing is stepped or drawn; at quit the window's place is saved.
 /// </summary>
 public static class WindowLoop
 {
     const float LongestStep = 0.1f;
+    const double MinimizedPoll = 0.1;
 
     public static int Run(LaunchOptions options)
     {
         var screenshots = new ScreenshotQueue();
         var session = GameSession.Start(options, screenshots);
-        using var window = DesktopWindow.Open();
+        var store = session.World.Store;
+        using var window = DesktopWindow.Open(WindowPlacement.Load(store));
         if (window is null) return 1;
         using var audio = RaylibLog.Quietly(AudioOutput.Open);
         using var fonts = Fonts.Load();
         using var renderer = new FrameRenderer(fonts);
         var input = new InputFeed();
+        var reports = new WindowReports();
         var stats = new FrameStats();
         var world = session.World;
 
@@ -37,10 +41,19 @@ public static class WindowLoop
         {
             double start = Raylib.GetTime();
             bool closing = Raylib.WindowShouldClose();
+            reports.Report(world, Raylib.IsWindowFocused(), window.IsMinimized);
+            if (!closing && window.IsMinimized)
+            {
+                // Minimised, the world stands still (its time too) until the window comes back.
+                Raylib.PollInputEvents();
+                Raylib.WaitTime(MinimizedPoll);
+                lastStart = Raylib.GetTime();
+                continue;
+            }
             if (closing) session.Quit("the window was closed");
             else
             {
-                window.HandleFullscreenKeys();
+                window.Update();
                 input.Feed(world);
                 session.BeforeFrame();
                 world.Step(Math.Clamp((float)(start - lastStart), 0f, LongestStep));
@@ -64,6 +77,8 @@ public static class WindowLoop
             double wait = 1.0 / rate - worked;
             if (wait > 0) Raylib.WaitTime(wait);
         }
+        window.Placement.Save(store);
+        store.Save();
         Log.Info(stats.Describe());
         session.LogQuit();
         return 0;

@@ -4,49 +4,97 @@ using Quillmoor.Engine;
 namespace Quillmoor.Desktop.Platform;
 
 /// <summary>
-/// The game's window: portrait 540 × 960, resizable, multisampled where the driver offers it, with F11 or
-/// Alt+Enter switching between a window and the full screen.
+/// The game's window: portrait 540 × 960 the first time, then as the player left it (size, place, full
+/// screen), resizable, multisampled where the driver offers it, with F11 or Alt+Enter switching between a
+/// window and the full screen.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int MinWidth = DefaultWidth / 2;
+    public const int MinHeight = DefaultHeight / 2;
     public const string Title = "Quillmoor";
 
-    DesktopWindow() { }
+    WindowPlacement _windowed;
 
-    /// <summary>Opens the window, or returns null (and says why) when there is no display to open it on.</summary>
-    public static DesktopWindow? Open()
+    DesktopWindow(WindowPlacement windowed) => _windowed = windowed;
+
+    /// <summary>
+    /// Opens the window where <paramref name="saved"/> says, brought onto a monitor, or at the default size
+    /// without one; returns null (and says why) when there is no display to open it on.
+    /// </summary>
+    public static DesktopWindow? Open(WindowPlacement? saved)
     {
         RaylibLog.Attach();
-        if (!TryInit(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint))
+        int width = saved?.Width ?? DefaultWidth, height = saved?.Height ?? DefaultHeight;
+        width = Math.Max(width, MinWidth);
+        height = Math.Max(height, MinHeight);
+        if (!TryInit(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, width, height))
         {
             Log.Warning("No multisampled window could be opened; trying without multisampling");
-            if (!TryInit(ConfigFlags.ResizableWindow))
+            if (!TryInit(ConfigFlags.ResizableWindow, width, height))
             {
                 Log.Error("No window could be opened: is there a display? (--headless runs without one)");
                 return null;
             }
         }
-        Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetTargetFPS(0);              // the loop paces itself, so it can measure its own work
-        return new DesktopWindow();
+        var window = new DesktopWindow(CurrentWindowed());
+        if (saved is { } placement) window.Restore(placement);
+        return window;
     }
 
-    static bool TryInit(ConfigFlags flags)
+    static bool TryInit(ConfigFlags flags, int width, int height)
     {
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(width, height, Title);
         return Raylib.IsWindowReady();
+    }
+
+    void Restore(WindowPlacement saved)
+    {
+        var placement = saved.ClampOnto(Monitors(), MinWidth, MinHeight);
+        if (placement != saved)
+            Log.Info($"The saved window place {saved.X},{saved.Y} {saved.Width}×{saved.Height} is off screen; moved to {placement.X},{placement.Y} {placement.Width}×{placement.Height}");
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+        _windowed = placement with { Fullscreen = false };
+        if (placement.Fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    static List<MonitorArea> Monitors()
+    {
+        var monitors = new List<MonitorArea>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return monitors;
+    }
+
+    static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    static WindowPlacement CurrentWindowed()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
     }
 
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
+    public bool IsMinimized => Raylib.IsWindowMinimized();
 
-    /// <summary>F11 or Alt+Enter switches between a window and the full screen.</summary>
-    public void HandleFullscreenKeys()
+    /// <summary>How the window stands now, to be saved: the place and size it has (or had, before the full screen) and whether it fills the screen.</summary>
+    public WindowPlacement Placement => _windowed with { Fullscreen = IsFullscreen };
+
+    /// <summary>Once a frame: notes the window's place and size while it is a window; F11 or Alt+Enter switches to or from the full screen.</summary>
+    public void Update()
     {
+        if (!IsFullscreen && !IsMinimized) _windowed = CurrentWindowed();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Raylib.ToggleBorderlessWindowed();

@@ -7,7 +7,7 @@ namespace Quillmoor.Desktop.Platform;
 
 /// <summary>
 /// Passes the window's real input to the world before each frame: the primary mouse button as the touch,
-/// the keys the game listens to, typed characters, the window's size, focus and minimizing. The pointer is
+/// the keys the game listens to, typed characters and the window's size. The pointer is
 /// passed on only when the mouse moves or its button changes, so a script's pointer is not overridden by a
 /// mouse that rests.
 /// </summary>
@@ -15,8 +15,6 @@ public sealed class InputFeed
 {
     Vector2 _lastMouse = new(float.NaN);
     bool _lastHeld;
-    bool _focused = true;
-    bool _minimized;
 
     public void Feed(World world)
     {
@@ -43,18 +41,5 @@ public sealed class InputFeed
         }
 
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-
-        bool focused = Raylib.IsWindowFocused();
-        if (focused != _focused)
-        {
-            _focused = focused;
-            world.SetFocus(focused);
-        }
-        bool minimized = Raylib.IsWindowMinimized();
-        if (minimized != _minimized)
-        {
-            _minimized = minimized;
-            world.SetPaused(minimized);
-        }
     }
 }
