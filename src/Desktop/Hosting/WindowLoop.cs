@@ -31,6 +31,7 @@ public static class WindowLoop
         using var renderer = new FrameRenderer(fonts);
         var input = new InputFeed();
         var reports = new WindowReports();
+        var cursor = new CursorShape();
         var stats = new FrameStats();
         var world = session.World;
 
@@ -58,6 +59,7 @@ public static class WindowLoop
                 session.BeforeFrame();
                 world.Step(Math.Clamp((float)(start - lastStart), 0f, LongestStep));
                 audio?.Update(world);
+                cursor.Apply(world);
                 renderer.RunCaptures(world);
             }
             lastStart = start;

@@ -25,11 +25,24 @@ public sealed partial class UiSystem : IFrameSystem
     UIInputField? _focused;
     UIGraphic? _hovered;
     bool _pressBeganOverUi;
+    bool _handRequested;
 
     internal UiSystem(World world) => _world = world;
 
     /// <summary>The pointer is over a raycast-target graphic this frame.</summary>
     public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>The pointer is over a control that would take a press now (interactable, nothing above it).</summary>
+    public bool IsPointerOverPressable { get; private set; }
+
+    /// <summary>
+    /// The host should show the hand cursor: over a pressable control, or where a component asked for it
+    /// during this frame (something in the world that can be picked up).
+    /// </summary>
+    public bool WantsHandCursor => IsPointerOverPressable || _handRequested;
+
+    /// <summary>Asks for the hand cursor for this frame.</summary>
+    public void RequestHandCursor() => _handRequested = true;
 
     /// <summary>
     /// This frame's pointer action belongs to the interface: a press that landed on a raycast-target
@@ -52,6 +65,7 @@ public sealed partial class UiSystem : IFrameSystem
     void IFrameSystem.EarlyFrame()
     {
         _overlayLabels.Clear();
+        _handRequested = false;
         for (int i = 0; i < _canvases.Count; i++) _canvases[i].Refresh();
 
         var input = _world.Input;
@@ -66,6 +80,7 @@ public sealed partial class UiSystem : IFrameSystem
         _hovered = hit;
         IsPointerOverUi = hit is not null;
         var target = SelectableUnder(hit);
+        IsPointerOverPressable = target is not null && target.IsInteractable();
 
         if (input.PointerDown)
         {

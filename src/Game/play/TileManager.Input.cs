@@ -85,7 +85,7 @@ public partial class TileManager
     }
 
     /// <summary>The piece whose "Item" collider is nearest under the screen point, or none.</summary>
-    TileCombination? PieceUnder(Vector2 point)
+    internal TileCombination? PieceUnder(Vector2 point)
     {
         var camera = Camera.Main;
         if (camera is null) return null;

@@ -29,6 +29,7 @@ public static partial class LevelDesignerScene
 
         var controller = new GameObject("TileManager");
         var manager = controller.AddComponent<TileManager>();
+        controller.AddComponent<PieceCursor>().manager = manager;
         manager.audioController = audio;
         manager.levelContainer = new GameObject("LevelContainer").Transform;
         manager.tileSpawnArea = BuildSpawnArea();

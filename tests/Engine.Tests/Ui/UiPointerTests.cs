@@ -59,6 +59,7 @@ public class UiPointerTests
 
         world.StepPointer(240f, 960f, held: true);
         Assert.True(world.Ui.IsPointerOverUi);
+        Assert.True(world.Ui.IsPointerOverPressable);
         Assert.True(world.Ui.PointerConsumedThisFrame);
         world.StepPointer(240f, 960f, held: false);
         Assert.Equal(1, clicksA);
@@ -76,6 +77,8 @@ public class UiPointerTests
 
         a.Interactable = false;
         world.Tap(240f, 960f);
+        Assert.True(world.Ui.IsPointerOverUi);
+        Assert.False(world.Ui.IsPointerOverPressable); // no hand over a button that would not take the press
         a.Interactable = true;
         var group = canvas.GameObject.AddComponent<CanvasGroup>();
         group.Interactable = false;
