@@ -44,6 +44,9 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
+    /// <summary>Takes this frame's press of a key, so that whatever looks later in the frame does not see it; false when it was not pressed.</summary>
+    public bool ConsumeKeyDown(Key key) => _keysDown.Remove(key);
+
     internal void BeginFrame()
     {
         // One transition per frame: a press and release between two frames still give a down, then an up.

@@ -1,6 +1,6 @@
 namespace Quillmoor.Engine;
 
-public enum UiDrawKind { Image, Text }
+public enum UiDrawKind { Image, Text, CameraView }
 
 /// <summary>
 /// One graphic to draw, flattened for the host renderer: its corners in canvas units after all transforms
@@ -25,6 +25,10 @@ public readonly struct UiDrawItem
     public float FillAmount { get; init; }
     public bool PreserveAspect { get; init; }
     public float CornerRadius { get; init; }
+
+    // Camera views.
+    /// <summary>The camera whose picture fills the rectangle; it has a target texture.</summary>
+    public Camera? Camera { get; init; }
 
     // Texts.
     public string? Text { get; init; }

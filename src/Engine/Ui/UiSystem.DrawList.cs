@@ -78,6 +78,10 @@ public sealed partial class UiSystem
                     CornerRadius = image.CornerRadius * MathF.Min(scale.X, scale.Y),
                 });
                 break;
+            case UICameraView view:
+                if (view.Camera is not { TargetTexture: not null } camera || !camera.IsActiveAndEnabled) break;
+                into.Add(new UiDrawItem { Kind = UiDrawKind.CameraView, Canvas = canvas, Graphic = view, Corners = corners, Color = color, Camera = camera });
+                break;
             case UIText text:
                 bool caret = _focused is { } field && field.TextComponent == text;
                 if (text.Text.Length == 0 && !caret) break;

@@ -33,12 +33,29 @@ public sealed partial class UiSystem
         return false;
     }
 
-    static string? RefusalOf(UIButton button)
+    string? RefusalOf(UIButton button)
     {
         if (!button.GameObject.ActiveInHierarchy) return $"{button.Name} is hidden";
         if (UiHierarchy.IsCollapsed(button.Transform)) return $"{button.Name} is at scale 0";
         if (!button.IsInteractable()) return $"{button.Name} is not interactable";
+        if (CoverOf(button) is { } cover) return $"{button.Name} is covered by {cover}";
         return null;
+    }
+
+    /// <summary>The panel whose graphic a pointer at the button's centre would hit instead of the button, if any.</summary>
+    string? CoverOf(UIButton button)
+    {
+        var canvas = button.GetComponentInParent<Canvas>();
+        var rect = button.GetComponent<UIRect>();
+        if (canvas is null || rect is null) return null;
+        var hit = Raycast(canvas.CanvasToScreen(rect.GetWorldCorners().Center));
+        if (hit is null) return null;
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+            if (t == button.Transform) return null;
+        // Named after the panel the graphic belongs to: the child of its canvas that holds it.
+        var panel = hit.Transform;
+        while (panel.Parent is { } parent && parent.GameObject.GetComponent<Canvas>() is null) panel = parent;
+        return panel.GameObject.Name;
     }
 
     /// <summary>The centre of the rectangle of the active interface object of that name, in window pixels (origin top-left).</summary>
