@@ -22,12 +22,27 @@ public static class CommandLine
         .Value("--screenshot", "PATH", "save a PNG of the last frame at quit (window only)", (o, v) => o with { ScreenshotFile = v })
         .Value("--log", "FILE", "also write the log to FILE", (o, v) => o with { LogFile = v })
         .Flag("--fps", "show the frame-rate overlay from the start (F3 shows and hides it)", o => o with { ShowFps = true })
+        .Value("--ads", "MODE", "the built-in ad network's behaviour: " + AdsModes.AllNames + " (ok by default)",
+            (o, v) => o with { Ads = AdsModeOption(v) })
+        .Flag("--offline", "the platform reports no network (ads and their retries see it)", o => o with { Offline = true })
+        .Value("--analytics-fail", "STATUS", "the analytics dependency check reports STATUS: " + string.Join(", ", Enum.GetNames<DependencyStatus>()),
+            (o, v) => o with { AnalyticsFail = AnalyticsStatusOption(v) })
         .Flag("--help", "print this text and stop", o => o with { ShowHelp = true });
 
     /// <summary>The help text: the game's options, then the tools that run instead of the game.</summary>
     public static string Usage =>
         string.Join("\n\n", Table.Usage(), CheckLevelsCommand.Table.Usage(), SoundCheckCommand.Table.Usage(),
             ClearDataCommand.Table.Usage());
+
+    static AdsMode AdsModeOption(string value) =>
+        AdsModes.TryParse(value, out var mode)
+            ? mode
+            : throw new UsageException($"--ads expects one of {AdsModes.AllNames}, not {OptionText.Quote(value)}");
+
+    static DependencyStatus AnalyticsStatusOption(string value) =>
+        Enum.GetNames<DependencyStatus>().Contains(value)
+            ? Enum.Parse<DependencyStatus>(value)
+            : throw new UsageException($"--analytics-fail expects one of {string.Join(", ", Enum.GetNames<DependencyStatus>())}, not {OptionText.Quote(value)}");
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {

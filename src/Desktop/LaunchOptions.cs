@@ -21,5 +21,11 @@ public sealed record LaunchOptions
     public string? LogFile { get; init; }
     /// <summary>Show the frame-rate overlay from the start.</summary>
     public bool ShowFps { get; init; }
+    /// <summary>How the built-in house-ad network behaves.</summary>
+    public AdsMode Ads { get; init; } = AdsMode.Ok;
+    /// <summary>The platform reports no network from the start (a script's "network on" overrides it).</summary>
+    public bool Offline { get; init; }
+    /// <summary>The status the analytics dependency check reports instead of checking.</summary>
+    public DependencyStatus? AnalyticsFail { get; init; }
     public bool ShowHelp { get; init; }
 }

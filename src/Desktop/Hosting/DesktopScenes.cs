@@ -23,6 +23,9 @@ public static class DesktopScenes
             LevelsFolder = options.LevelsFolder,
             PiecesFile = options.PiecesFile,
             TestLevel = options.Level,
+            Ads = options.Ads,
+            AdsSeed = options.Seed,
+            AnalyticsFail = options.AnalyticsFail,
         });
         context.World.Scenes.Register(TestScene.Name, TestScene.Build);
         context.FindDragBoard = static world => ScriptDrag.IsBoardReady(world) ? new GameDragBoard(world) : null;

@@ -1,4 +1,5 @@
 using Quillmoor.Desktop.Options;
+using Quillmoor.Desktop.Platform;
 using Quillmoor.Desktop.Scripting;
 using Quillmoor.Engine;
 
@@ -17,16 +18,20 @@ public sealed class GameSession
     public LaunchOptions Options { get; }
     public ScriptPlayer? Script { get; }
     public string FirstScene { get; }
+    /// <summary>The network reachability the game sees.</summary>
+    public PlatformReachability Reachability { get; }
 
-    GameSession(LaunchOptions options, World world, ScriptPlayer? script, string firstScene)
+    GameSession(LaunchOptions options, World world, ScriptPlayer? script, string firstScene, PlatformReachability reachability)
     {
         Options = options;
         World = world;
         Script = script;
         FirstScene = firstScene;
+        Reachability = reachability;
     }
 
-    public static GameSession Start(LaunchOptions options, IScriptHost host)
+    /// <param name="askSystemNetwork">Asks the machine whether a network is up; none to count it as always up.</param>
+    public static GameSession Start(LaunchOptions options, IScriptHost host, Func<bool>? askSystemNetwork = null)
     {
         CheckContentPaths(options);
         var commands = options.ScriptFile is null ? null : ScriptParser.ReadFile(options.ScriptFile);
@@ -39,9 +44,11 @@ public sealed class GameSession
         if (!world.Scenes.IsRegistered(first))
             throw new UsageException($"unknown scene '{first}' (known: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))})");
 
-        var script = commands is null ? null : new ScriptPlayer(commands, host, w => scenes.FindDragBoard(w));
+        var reachability = new PlatformReachability(askSystemNetwork, options.Offline);
+        reachability.Update(world);
+        var script = commands is null ? null : new ScriptPlayer(commands, host, w => scenes.FindDragBoard(w), reachability);
         Log.Info($"Quillmoor starting: scene {first}, seed {options.Seed}, settings in {store.FilePath}");
-        return new GameSession(options, world, script, first);
+        return new GameSession(options, world, script, first, reachability);
     }
 
     static void CheckContentPaths(LaunchOptions options)
@@ -79,8 +86,12 @@ public sealed class GameSession
 
     public void LoadFirstScene() => World.Scenes.Load(FirstScene);
 
-    /// <summary>Feeds the script; call once before each frame.</summary>
-    public void BeforeFrame() => Script?.BeforeFrame(World);
+    /// <summary>Feeds the script, then the network reachability; call once before each frame.</summary>
+    public void BeforeFrame()
+    {
+        Script?.BeforeFrame(World);
+        Reachability.Update(World);
+    }
 
     /// <summary>Whether the run is over after the frame just stepped: the game quit, the script said quit, or the time is up.</summary>
     public bool ShouldQuit

@@ -22,7 +22,7 @@ public static class WindowLoop
     public static int Run(LaunchOptions options)
     {
         var screenshots = new ScreenshotQueue();
-        var session = GameSession.Start(options, screenshots);
+        var session = GameSession.Start(options, screenshots, PlatformReachability.SystemHasNetwork);
         var store = session.World.Store;
         using var window = DesktopWindow.Open(WindowPlacement.Load(store));
         if (window is null) return 1;

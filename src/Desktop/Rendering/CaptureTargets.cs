@@ -38,7 +38,8 @@ public sealed unsafe class CaptureTargets : IDisposable
         _requests.Clear();
     }
 
-    RenderTexture2D TargetFor(Engine.RenderTexture texture)
+    /// <summary>The off-screen target of an engine texture, made the first time it is asked for.</summary>
+    public RenderTexture2D TargetFor(Engine.RenderTexture texture)
     {
         if (!_targets.TryGetValue(texture, out var target))
         {

@@ -5,8 +5,9 @@ using Quillmoor.Engine;
 namespace Quillmoor.Desktop.Rendering;
 
 /// <summary>
-/// Turns a world into one frame on the window: the captures it asked for, then each screen camera in
-/// order of depth (the first one clears to its background), then the interface on top.
+/// Turns a world into one frame on the window: the captures it asked for, the live camera views of the
+/// interface, then each screen camera in order of depth (the first one clears to its background), then the
+/// interface on top.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -17,12 +18,14 @@ public sealed class FrameRenderer : IDisposable
     readonly SceneRenderer _scene;
     readonly UiRenderer _ui;
     readonly CaptureTargets _captures = new();
+    readonly LiveViews _views;
     readonly List<Engine.Camera> _cameras = new(4);
 
     public FrameRenderer(Fonts fonts)
     {
         _scene = new SceneRenderer(new LabelRenderer(fonts.Bold), _particles);
-        _ui = new UiRenderer(fonts, _textures);
+        _views = new LiveViews(_captures);
+        _ui = new UiRenderer(fonts, _textures, _views);
     }
 
     /// <summary>Draws the captures the game asked for; call before the screen's drawing begins.</summary>
@@ -32,6 +35,7 @@ public sealed class FrameRenderer : IDisposable
     public void Draw(World world)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        _views.Render(world, _ui.Collect(world), _scene);
         ScreenCameras(world);
         Raylib.ClearBackground(_cameras.Count > 0 ? Palette.ToRaylib(_cameras[0].BackgroundColor.WithAlpha(1f)) : NoCameraBackground);
         for (int i = 0; i < _cameras.Count; i++) _scene.Draw(world, _cameras[i], width, height);

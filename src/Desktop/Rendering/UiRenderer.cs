@@ -17,19 +17,28 @@ public sealed class UiRenderer
 
     readonly Fonts _fonts;
     readonly TextureCache _textures;
+    readonly LiveViews _views;
     readonly List<UiDrawItem> _items = new(256);
     readonly TextLayout _layout = new();
     readonly List<Vector2> _fan = new(16);
 
-    public UiRenderer(Fonts fonts, TextureCache textures)
+    public UiRenderer(Fonts fonts, TextureCache textures, LiveViews views)
     {
         _fonts = fonts;
         _textures = textures;
+        _views = views;
     }
 
-    public void Draw(World world)
+    /// <summary>Takes this frame's draw list from the world; call before <see cref="Draw"/>.</summary>
+    public IReadOnlyList<UiDrawItem> Collect(World world)
     {
         world.Ui.CollectDrawList(_items);
+        return _items;
+    }
+
+    /// <summary>Draws the draw list taken by <see cref="Collect"/>, then the overlay labels.</summary>
+    public void Draw(World world)
+    {
         for (int i = 0; i < _items.Count; i++) DrawItem(_items[i]);
         var overlays = world.Ui.OverlayLabels;
         for (int i = 0; i < overlays.Count; i++)
@@ -67,6 +76,7 @@ public sealed class UiRenderer
 
         float scale = canvas.ScaleFactor;
         if (item.Kind == UiDrawKind.Image) DrawImage(item, rect, scale);
+        else if (item.Kind == UiDrawKind.CameraView) DrawCameraView(item, rect);
         else DrawText(item, rect, scale);
 
         if (turned)
@@ -77,6 +87,14 @@ public sealed class UiRenderer
     }
 
     // ---- images ----
+
+    void DrawCameraView(in UiDrawItem item, Rectangle rect)
+    {
+        var texture = _views.TextureOf(item.Camera!);
+        // Render targets keep their bottom row first.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, Palette.ToRaylib(item.Color));
+    }
 
     void DrawImage(in UiDrawItem item, Rectangle rect, float scale)
     {

@@ -22,6 +22,9 @@ public sealed record ClickCommand(int Line, string ObjectName) : ScriptCommand(L
 /// <summary>Drags the piece of a spawn slot so that its pivot lands on a board cell.</summary>
 public sealed record DragCommand(int Line, int Slot, int Column, int Row) : ScriptCommand(Line);
 
+/// <summary>Switches the platform's network reachability on or off from now on.</summary>
+public sealed record NetworkCommand(int Line, bool On) : ScriptCommand(Line);
+
 public sealed record ScreenshotCommand(int Line, string Path) : ScriptCommand(Line);
 
 public sealed record QuitCommand(int Line) : ScriptCommand(Line);

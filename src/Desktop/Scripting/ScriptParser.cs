@@ -67,6 +67,14 @@ public static class ScriptParser
                     Index(words[1], SlotCount, "spawn slot"),
                     Index(words[2], BoardColumns, "column"),
                     Index(words[3], BoardRows, "row"));
+            case "network":
+                Expect(words, 1, "network on|off");
+                return words[1] switch
+                {
+                    "on" => new NetworkCommand(number, true),
+                    "off" => new NetworkCommand(number, false),
+                    _ => throw new FormatException($"expected 'network on' or 'network off', not '{words[1]}'"),
+                };
             case "screenshot":
                 string path = line["screenshot".Length..].Trim();
                 if (path.Length == 0) throw new FormatException("screenshot needs a file path");

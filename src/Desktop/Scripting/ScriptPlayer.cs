@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Desktop.Platform;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Desktop.Scripting;
@@ -17,6 +18,7 @@ public sealed class ScriptPlayer
     readonly IReadOnlyList<ScriptCommand> _commands;
     readonly IScriptHost _host;
     readonly Func<World, IScriptDragBoard?> _findBoard;
+    readonly PlatformReachability? _network;
     int _next;
     double _resumeAt;
     bool _pointerHeld;
@@ -24,11 +26,14 @@ public sealed class ScriptPlayer
     int _dragFrame;
     Vector2 _dragFrom;
 
-    public ScriptPlayer(IReadOnlyList<ScriptCommand> commands, IScriptHost host, Func<World, IScriptDragBoard?> findBoard)
+    /// <param name="network">The reachability that "network on|off" switches; none to log that it cannot.</param>
+    public ScriptPlayer(IReadOnlyList<ScriptCommand> commands, IScriptHost host, Func<World, IScriptDragBoard?> findBoard,
+        PlatformReachability? network = null)
     {
         _commands = commands;
         _host = host;
         _findBoard = findBoard;
+        _network = network;
     }
 
     public bool QuitRequested { get; private set; }
@@ -75,6 +80,16 @@ public sealed class ScriptPlayer
                 _drag = drag;
                 _dragFrame = 0;
                 return StepDrag(world, drag);
+            case NetworkCommand network:
+                string state = network.On ? "on" : "off";
+                if (_network is null) Log.Warning($"Script line {command.Line}: network {state}: unavailable, no platform network to switch");
+                else
+                {
+                    _network.Force(network.On);
+                    _network.Update(world);
+                    Log.Info($"Script line {command.Line}: network {state}");
+                }
+                return false;
             case ScreenshotCommand shot:
                 _host.RequestScreenshot(shot.Path);
                 return false;
