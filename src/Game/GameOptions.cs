@@ -11,4 +11,12 @@ public sealed record GameOptions
     public int? TestLevel { get; init; }
     /// <summary>Synthesize the sound effects and music; tests that do not listen leave it off to start faster.</summary>
     public bool Sounds { get; init; } = true;
+    /// <summary>How the built-in house-ad network behaves.</summary>
+    public AdsMode Ads { get; init; } = AdsMode.Ok;
+    /// <summary>Seed of the house-ad network's load times and clips, so a seeded session replays its ads too.</summary>
+    public int AdsSeed { get; init; }
+    /// <summary>An ad network to use instead of the built-in house network; tests script one.</summary>
+    public IAdNetwork? AdNetwork { get; init; }
+    /// <summary>The status the analytics dependency check reports instead of checking; none to check.</summary>
+    public DependencyStatus? AnalyticsFail { get; init; }
 }

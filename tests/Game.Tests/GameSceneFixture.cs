@@ -18,13 +18,16 @@ abstract class GameSceneFixture : HeadlessWorld
     /// <summary>The controller of the scene loaded last.</summary>
     public TileManager Manager { get; private set; } = null!;
 
+    /// <summary>The ad network of the run: its loads wait until the test fills them.</summary>
+    public Quillmoor.Tests.Ads.ScriptedAdNetwork Ads { get; } = new();
+
     /// <param name="piecesJson">Piece templates to play with instead of the built-in ones, in the file format.</param>
     protected GameSceneFixture(string levelJson, int seed, SettingsStore? store = null, int levelCount = 1,
         int? testLevel = null, string? piecesJson = null)
         : base(store, seed, FRAME)
     {
         for (int level = 1; level <= levelCount; level++) folder.Write($"level_{level:000}.json", levelJson);
-        var options = new GameOptions { LevelsFolder = folder.Path, TestLevel = testLevel, Sounds = false };
+        var options = new GameOptions { LevelsFolder = folder.Path, TestLevel = testLevel, Sounds = false, AdNetwork = Ads };
         if (piecesJson is not null) options = options with { PiecesFile = folder.Write("pieces.json", piecesJson) };
         GameScenes.Register(World, options);
         World.Scenes.SceneLoaded += _ => SceneLoaded();

@@ -64,32 +64,8 @@ public static class BridgeModels
 
         ModelKit.Part(t, "Dock", PlankMesh, Dock, W(-0.1f, 0.03f, 0f), W(1.35f, 0.1f, 1.22f), castsShadow: true);
 
-        // A frog-like head: a wide lower jaw and a domed upper head, both hinged at the back, eyes on top.
         var mouth = root.AddComponent<BridgeOutMouth>();
-        var head = ModelKit.Pivot(t, "Head", W(-0.55f, 0.16f, 0f));
-        mouth.head = head;
-        ModelKit.Part(head, "Throat", Mesh.Sphere, Throat, W(0.45f, 0.2f, 0f), W(0.8f, 0.34f, 0.92f));
-
-        var jaw = ModelKit.Pivot(head, "Jaw", Vector3.Zero);
-        mouth.lowerJaw = jaw;
-        ModelKit.TintedPart(jaw, "JawShell", JawMesh, pattern, Vector3.UnitZ, W(0.52f, 0.04f, 0f), W(1.08f, 0.26f, 1.16f), castsShadow: true);
-        ModelKit.Part(jaw, "Tongue", Mesh.Sphere, Tongue, W(0.55f, 0.16f, 0f), W(0.6f, 0.1f, 0.62f));
-        for (int i = -1; i <= 1; i += 2)
-            ModelKit.Part(jaw, "LowerTooth", Mesh.Cone, Tooth, W(0.96f, 0.2f, i * 0.3f), W(0.13f, 0.13f, 0.13f));
-
-        var upper = ModelKit.Pivot(head, "UpperJaw", W(0f, 0.14f, 0f));
-        mouth.upperJaw = upper;
-        ModelKit.TintedPart(upper, "Dome", Mesh.Sphere, pattern, Vector3.UnitZ, W(0.5f, 0.3f, 0f), W(1.12f, 0.72f, 1.2f), castsShadow: true);
-        ModelKit.Part(upper, "Lip", JawMesh, ModelKit.ShadeOf(pattern, 0.78f), W(0.88f, 0.04f, 0f), W(0.3f, 0.12f, 1.0f));
-        for (int i = 0; i < 4; i++)
-            ModelKit.Part(upper, "Tooth", Mesh.Cone, Tooth, W(0.98f, -0.04f, -0.36f + i * 0.24f), W(0.14f, 0.16f, 0.14f), new(180f, 0f, 0f));
-        for (int side = -1; side <= 1; side += 2)
-        {
-            ModelKit.TintedPart(upper, "EyeBump", Mesh.Sphere, pattern, Vector3.UnitY, W(0.5f, 0.62f, side * 0.3f), W(0.42f, 0.36f, 0.42f));
-            ModelKit.Part(upper, "Eye", Mesh.Sphere, EyeWhite, W(0.56f, 0.74f, side * 0.3f), W(0.34f, 0.34f, 0.34f));
-            ModelKit.Part(upper, "Pupil", Mesh.Sphere, Pupil, W(0.68f, 0.8f, side * 0.3f), W(0.16f, 0.18f, 0.16f));
-            ModelKit.Part(upper, "Cheek", Mesh.Sphere, Blush, W(0.82f, 0.3f, side * 0.46f), W(0.16f, 0.1f, 0.12f));
-        }
+        (mouth.head, mouth.upperJaw, mouth.lowerJaw) = Head(t, pattern);
 
         bridgeOut.exitPosition = ModelKit.Pivot(t, "Exit", W(-0.2f, 0.35f, 0f));
 
@@ -106,6 +82,36 @@ public static class BridgeModels
         label.Color = Color.White;
         bridgeOut.textCurrentJelly = label;
         return bridgeOut;
+    }
+
+    /// <summary>
+    /// A bridge-out's frog-like head, without its behaviour: a wide lower jaw and a domed upper head, both
+    /// hinged at the back, eyes on top. In the model's units (world sizes divided by 50).
+    /// </summary>
+    public static (Transform head, Transform upperJaw, Transform lowerJaw) Head(Transform t, ColorPattern pattern)
+    {
+        var head = ModelKit.Pivot(t, "Head", W(-0.55f, 0.16f, 0f));
+        ModelKit.Part(head, "Throat", Mesh.Sphere, Throat, W(0.45f, 0.2f, 0f), W(0.8f, 0.34f, 0.92f));
+
+        var jaw = ModelKit.Pivot(head, "Jaw", Vector3.Zero);
+        ModelKit.TintedPart(jaw, "JawShell", JawMesh, pattern, Vector3.UnitZ, W(0.52f, 0.04f, 0f), W(1.08f, 0.26f, 1.16f), castsShadow: true);
+        ModelKit.Part(jaw, "Tongue", Mesh.Sphere, Tongue, W(0.55f, 0.16f, 0f), W(0.6f, 0.1f, 0.62f));
+        for (int i = -1; i <= 1; i += 2)
+            ModelKit.Part(jaw, "LowerTooth", Mesh.Cone, Tooth, W(0.96f, 0.2f, i * 0.3f), W(0.13f, 0.13f, 0.13f));
+
+        var upper = ModelKit.Pivot(head, "UpperJaw", W(0f, 0.14f, 0f));
+        ModelKit.TintedPart(upper, "Dome", Mesh.Sphere, pattern, Vector3.UnitZ, W(0.5f, 0.3f, 0f), W(1.12f, 0.72f, 1.2f), castsShadow: true);
+        ModelKit.Part(upper, "Lip", JawMesh, ModelKit.ShadeOf(pattern, 0.78f), W(0.88f, 0.04f, 0f), W(0.3f, 0.12f, 1.0f));
+        for (int i = 0; i < 4; i++)
+            ModelKit.Part(upper, "Tooth", Mesh.Cone, Tooth, W(0.98f, -0.04f, -0.36f + i * 0.24f), W(0.14f, 0.16f, 0.14f), new(180f, 0f, 0f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            ModelKit.TintedPart(upper, "EyeBump", Mesh.Sphere, pattern, Vector3.UnitY, W(0.5f, 0.62f, side * 0.3f), W(0.42f, 0.36f, 0.42f));
+            ModelKit.Part(upper, "Eye", Mesh.Sphere, EyeWhite, W(0.56f, 0.74f, side * 0.3f), W(0.34f, 0.34f, 0.34f));
+            ModelKit.Part(upper, "Pupil", Mesh.Sphere, Pupil, W(0.68f, 0.8f, side * 0.3f), W(0.16f, 0.18f, 0.16f));
+            ModelKit.Part(upper, "Cheek", Mesh.Sphere, Blush, W(0.82f, 0.3f, side * 0.46f), W(0.16f, 0.1f, 0.12f));
+        }
+        return (head, upper, jaw);
     }
 
     static AnimatorController BuildMouthController()

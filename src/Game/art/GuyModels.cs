@@ -50,9 +50,20 @@ public static class GuyModels
     /// <summary>The body with its blinking eyes; returns the child that bobs and leans.</summary>
     static Transform BuildLook(GameObject root, ColorPattern pattern)
     {
-        // The body child is what bobs and queues; the model inside it is a little larger than a unit and lifted
-        // so that the running guy's feet touch the road.
-        var look = ModelKit.Pivot(root.Transform, "Body", Vector3.Zero);
+        var look = Look(root.Transform, pattern, out var eyes);
+        var blink = root.AddComponent<EyesAnimation>();
+        blink.eyesMaterials = new List<Mesh>(EyeLooks);
+        blink.eyesRenderer = eyes;
+        return look;
+    }
+
+    /// <summary>
+    /// A guy's body under <paramref name="root"/>, without its behaviour. The body pivot is what bobs and queues;
+    /// the model inside it is a little larger than a unit and lifted so that the running guy's feet touch the road.
+    /// </summary>
+    public static Transform Look(Transform root, ColorPattern pattern, out MeshRenderer eyes)
+    {
+        var look = ModelKit.Pivot(root, "Body", Vector3.Zero);
         var body = ModelKit.Pivot(look, "Model", new Vector3(0f, 0.07f, 0f));
         body.LocalScale = new Vector3(1.2f);
         ModelKit.TintedPart(body, "Torso", BodyMesh, pattern, Vector3.UnitY, new(0f, -0.02f, 0f), new(0.5f, 0.56f, 0.46f), castsShadow: true);
@@ -65,10 +76,7 @@ public static class GuyModels
         ModelKit.Part(body, "ArmLeft", Mesh.Sphere, ModelKit.ShadeOf(pattern, 0.85f), new(-0.26f, -0.06f, 0.04f), new(0.08f, 0.16f, 0.08f), new(0f, 0f, 20f));
         ModelKit.Part(body, "ArmRight", Mesh.Sphere, ModelKit.ShadeOf(pattern, 0.85f), new(0.26f, -0.06f, 0.04f), new(0.08f, 0.16f, 0.08f), new(0f, 0f, -20f));
 
-        var eyes = ModelKit.Part(body, "Eyes", EyesOpen, Color.White, Vector3.Zero, Vector3.One);
-        var blink = root.AddComponent<EyesAnimation>();
-        blink.eyesMaterials = new List<Mesh>(EyeLooks);
-        blink.eyesRenderer = eyes;
+        eyes = ModelKit.Part(body, "Eyes", EyesOpen, Color.White, Vector3.Zero, Vector3.One);
         return look;
     }
 

@@ -12,6 +12,8 @@ public partial class TileManager
     public GameClear? gameClear;
     /// <summary>The game-over panel; a continue hides it.</summary>
     public GameObject? gameOverPanel;
+    /// <summary>Losses in this level so far; a continue belongs to the one it was offered for.</summary>
+    int _losses;
     public GameOver? gameOver;
 
     const int CONFETTI_BURSTS = 3;
@@ -64,6 +66,7 @@ public partial class TileManager
     {
         PlaySound(Constant.AUDIO_ID_GAME_OVER, 1f);
         isGameEnd = true;
+        _losses++;
         gameOver.OrNone()?.Show(!isPlayOn);
     }
 

@@ -2,15 +2,20 @@ using Quillmoor.Engine;
 
 namespace Quillmoor;
 
-// The door to the rewarded-ad manager: none in the scene counts as an ad that is not ready.
+// The door to the rewarded-ad manager, asked through its instance as every reward offer does: no manager,
+// or no ad ready, means no ad.
 public partial class TileManager
 {
-    /// <summary>The rewarded-ad manager of the scene when it has an ad ready to show; none otherwise.</summary>
-    IRewardedAds? ReadyRewardedAds()
+    /// <summary>The reason of the last rewarded ad asked for.</summary>
+    string _placement = "";
+
+    /// <summary>The rewarded-ad manager when it has an ad ready to show; none otherwise.</summary>
+    static AdsManager? ReadyRewardedAds()
     {
-#pragma warning disable RS0030 // to be handed in
-        var ads = World.FindObjectOfType<IRewardedAds>();
-#pragma warning restore RS0030
+        var ads = AdsManager.Instance;
         return ads is not null && ads.IsRewardedAdReady() ? ads : null;
     }
+
+    /// <summary>The reason of the last rewarded ad asked for, for the log and tests.</summary>
+    internal string Placement => _placement;
 }

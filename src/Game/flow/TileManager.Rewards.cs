@@ -91,6 +91,7 @@ public partial class TileManager
         PlaySound(AUDIO_ID_BUTTON, 1f);
         var ads = ReadyRewardedAds();
         if (ads is null) return;
+        _placement = Constant.PLACEMENT_GAME_CLEAR_ADS;
         ads.ShowRewardedAd(rewarded =>
         {
             if (rewarded)
@@ -117,18 +118,44 @@ public partial class TileManager
     /// <summary>
     /// The game-over play on: the continue comes one second after the press in every case; a real ad, when
     /// one is ready, is shown as well, and its reward repeats the continue, which then only hides the panel.
+    /// Both continues belong to the loss they were offered for: a reward that arrives after a second loss
+    /// leaves that loss's screen up.
     /// </summary>
     public void OnClickedGameOverPlayOn()
     {
         PlaySound(AUDIO_ID_BUTTON, 1f);
-        MockShowRewarded(Constant.PLACEMENT_GAME_OVER_PLAY_ON, GameOverPlayOn);
+        int loss = _losses;
+        _placement = Constant.PLACEMENT_GAME_OVER_PLAY_ON;
+        MockShowRewarded(Constant.PLACEMENT_GAME_OVER_PLAY_ON, () => ContinueAfter(loss, GameOverPlayOn));
 
         var ads = ReadyRewardedAds();
         if (ads is null) return;
+        _placement = Constant.PLACEMENT_USE_PLAY_ON;
         ads.ShowRewardedAd(rewarded =>
         {
-            if (rewarded) GameOverPlayOn();
+            if (rewarded) ContinueAfter(loss, GameOverPlayOnAds);
         });
+    }
+
+    /// <summary>A second way to the continue, through the simulated ad only; no button is wired to it.</summary>
+    public void OnClickedGameOverRetryOutOfTurn()
+    {
+        PlaySound(AUDIO_ID_BUTTON, 1f);
+        int loss = _losses;
+        _placement = Constant.PLACEMENT_GAME_OVER_OUT_OF_TURN;
+        MockShowRewarded(Constant.PLACEMENT_GAME_OVER_OUT_OF_TURN, () => ContinueAfter(loss, GameOverPlayOnAds));
+    }
+
+    /// <summary>Runs a continue offered at loss number <paramref name="loss"/>, unless a later loss or a cleared level came since.</summary>
+    void ContinueAfter(int loss, Action playOn)
+    {
+        bool clearedSince = isGameEnd && gameOverPanel.OrNone()?.ActiveSelf != true;
+        if (loss != _losses || clearedSince)
+        {
+            Log.Info("The continue of an earlier loss is not used");
+            return;
+        }
+        playOn();
     }
 
     /// <summary>The game-over try again: the same level from its start.</summary>
@@ -144,6 +171,9 @@ public partial class TileManager
         isGameEnd = false;
         PlayOn();
     }
+
+    // The watched ad's continue: the same steps.
+    void GameOverPlayOnAds() => GameOverPlayOn();
 
     /// <summary>
     /// The one continue of a level: every placed piece but the blockers explodes, one after another, and play

@@ -18,7 +18,8 @@ public partial class TileManager
 
     void HandleTouch()
     {
-        if (isGameEnd) return;
+        // A rewarded video over the game takes every press.
+        if (isGameEnd || RewardedVideoOverlay.BlocksInput) return;
         var input = World.Input;
         if (input.PointerDown && !BeginTouch(input.PointerPosition)) return;
 

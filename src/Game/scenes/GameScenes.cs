@@ -14,7 +14,9 @@ public static class GameScenes
         var content = GameContent.Load(options);
         world.AddSystem(new SaveFailureNotice(world));
         world.Scenes.Register(HomeScene.Name, w => HomeScene.Build(w, sounds));
-        world.Scenes.Register(LevelDesignerScene.Name, w => LevelDesignerScene.Build(w, content, options, sounds));
+        // The ad network lives for the whole run; each game scene's ad manager talks to it.
+        var ads = options.AdNetwork ?? HouseAdNetwork.Create(world, options.Ads, options.AdsSeed);
+        world.Scenes.Register(LevelDesignerScene.Name, w => LevelDesignerScene.Build(w, content, options, sounds, ads));
     }
 
     static SoundSet SynthesizeSounds(World world)

@@ -132,6 +132,7 @@ public static partial class LevelDesignerScene
     static Transform AdButton(Transform root, string name, Color face, ScreenArtSet art, Action onClick)
     {
         var button = Button(root, name, new Vector2(0f, -430f), new Vector2(620f, 180f), face, onClick);
+        AdReadyLook.AddTo(button);
         Picture(button, "Video", art.Video, new Vector2(-200f, 8f), new Vector2(110f, 110f)).RaycastTarget = false;
         ButtonText(button, Constant.GOLD_REWARD_WITH_ADS.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(20f, 8f), 84f);
         Picture(button, "Coin", art.Coin, new Vector2(190f, 8f), new Vector2(100f, 100f)).RaycastTarget = false;
@@ -160,6 +161,7 @@ public static partial class LevelDesignerScene
         var playOn = Button(root, "buttonPlayOn", new Vector2(0f, -170f), new Vector2(640f, 180f), ClaimGreen, manager.OnClickedGameOverPlayOn);
         Picture(playOn, "Video", art.Video, new Vector2(-210f, 8f), new Vector2(110f, 110f)).RaycastTarget = false;
         ButtonText(playOn, "PLAY ON", new Vector2(40f, 8f), 84f);
+        AdReadyLook.AddTo(playOn);
         screen.buttonPlayOn = playOn;
 
         var tryAgain = Button(root, "buttonTryAgain", new Vector2(0f, -420f), new Vector2(540f, 150f), TryAgainOrange, manager.OnClickedGameOverRetry);

@@ -66,7 +66,7 @@ public sealed class BotRun
     {
         var world = new World(store: null, seed);
         var gameOptions = new GameOptions { TestLevel = level, Sounds = false };
-        world.Scenes.Register(LevelDesignerScene.Name, w => LevelDesignerScene.Build(w, content, gameOptions, sounds: null));
+        world.Scenes.Register(LevelDesignerScene.Name, w => LevelDesignerScene.Build(w, content, gameOptions, sounds: null, ads: null));
         world.Scenes.Load(LevelDesignerScene.Name);
         var manager = world.FindObjectOfType<TileManager>();
         if (manager is null) return new RunOutcome(RunEnding.Fault, 0, 0, "the game scene has no TileManager");

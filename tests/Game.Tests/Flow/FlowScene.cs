@@ -32,6 +32,15 @@ sealed class FlowScene : GameSceneFixture
 
     public SettingsStore Store => World.Store;
 
+    /// <summary>Fills the ad manager's waiting load and lets the answer arrive: an ad is ready.</summary>
+    public Quillmoor.Tests.Ads.ScriptedAd ReadyAd()
+    {
+        var ad = Ads.Fill();
+        Step();
+        Assert.True(AdsManager.Instance!.IsRewardedAdReady());
+        return ad;
+    }
+
     public void For(double seconds) => Until(Time + seconds);
 
     /// <summary>Presses an interface button by its object's name, as a pointer would; false when it cannot be pressed.</summary>

@@ -5,28 +5,6 @@ namespace Quillmoor.Tests.Flow;
 
 public class RewardsTests
 {
-    /// <summary>A rewarded-ad manager with an ad always ready, whose ads give the reward or not as told.</summary>
-    sealed class ReadyAds : Component, IRewardedAds
-    {
-        public bool rewards = true;
-        public int shown;
-
-        public bool IsRewardedAdReady() => true;
-
-        public void ShowRewardedAd(Action<bool> onAdClosed)
-        {
-            shown++;
-            onAdClosed(rewards);
-        }
-    }
-
-    static ReadyAds AddAds(bool rewards)
-    {
-        var ads = new GameObject("Ads").AddComponent<ReadyAds>();
-        ads.rewards = rewards;
-        return ads;
-    }
-
     /// <summary>Steps until the reward buttons have grown in: the claim button is the last, 1.875 s after the screen came up.</summary>
     static void UntilButtonsShown(FlowScene scene) => scene.For(1.9);
 
@@ -71,7 +49,7 @@ public class RewardsTests
     }
 
     [Fact]
-    public void With_no_ad_manager_the_watch_ad_button_only_clicks()
+    public void With_no_ad_ready_the_watch_ad_button_only_clicks()
     {
         using var scene = new FlowScene(FlowScene.OneGuy);
         scene.ClearLevel();
@@ -81,6 +59,7 @@ public class RewardsTests
         scene.For(2);
         Assert.Equal(0, scene.Store.GetInt(Constant.PREF_GOLD));
         Assert.Single(scene.Sounds, s => s.id == FlowScene.BUTTON);
+        Assert.DoesNotContain("Showing rewarded ad (always available for optional rewards)", scene.Messages);
         Assert.True(scene.Click("buttonClaim"));
     }
 
@@ -88,11 +67,15 @@ public class RewardsTests
     public void A_watched_ad_pays_150_with_twenty_coins_from_the_claim_button()
     {
         using var scene = new FlowScene(FlowScene.OneGuy);
-        AddAds(rewards: true);
         scene.ClearLevel();
         UntilButtonsShown(scene);
+        var ad = scene.ReadyAd();
 
         Assert.True(scene.Click("buttonClearAds"));
+        Assert.True(ad.Shown);
+        Assert.Equal(Constant.PLACEMENT_GAME_CLEAR_ADS, scene.Manager.Placement);
+        ad.Reward();
+        scene.Step();
         Assert.Equal(150, scene.Store.GetInt(Constant.PREF_GOLD));
         var coins = scene.Coins();
         Assert.Equal(20, coins.Count);
@@ -104,16 +87,36 @@ public class RewardsTests
     }
 
     [Fact]
+    public void An_ad_closed_early_pays_nothing_and_keeps_the_buttons()
+    {
+        using var scene = new FlowScene(FlowScene.OneGuy, levelCount: 2);
+        scene.ClearLevel();
+        UntilButtonsShown(scene);
+        var ad = scene.ReadyAd();
+
+        Assert.True(scene.Click("buttonClearAds"));
+        ad.Close();
+        scene.For(2);
+        Assert.Equal(0, scene.Store.GetInt(Constant.PREF_GOLD));
+        Assert.Equal(Vector3.One, scene.ScaleOf("buttonClearAds"));
+        Assert.Equal(1, scene.Store.GetInt(Constant.PREF_CURRENT_LEVEL, 1));
+        Assert.Equal(2, scene.Ads.Loads);
+        Assert.True(scene.Click("buttonClaim"));
+    }
+
+    [Fact]
     public void An_ad_that_gives_no_reward_leaves_the_plain_claim_on_offer()
     {
         using var scene = new FlowScene(FlowScene.OneGuy, levelCount: 2);
-        var ads = AddAds(rewards: false);
         scene.ClearLevel();
+        var ad = scene.ReadyAd();
         // Pressed while the claim button is still waiting to grow in.
         scene.For(0.5);
 
+        // The ad expires between the readiness check and the show: the manager answers false at once.
+        ad.ChecksBeforeExpiry = 1;
         Assert.True(scene.Click("buttonClearAds"));
-        Assert.Equal(1, ads.shown);
+        Assert.False(ad.Shown);
         scene.For(0.2);
         Assert.Equal(Vector3.Zero, scene.ScaleOf("buttonClearAds"));
         Assert.Equal(Vector3.One, scene.ScaleOf("buttonClaim"));
