@@ -70,4 +70,19 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.StartsWith("--data-dir: cannot ", error.Message);
         Assert.Contains(folder, error.Message);
     }
+
+    [Theory]
+    [InlineData(null, "no level can be played: none of the 1 level files loaded")]
+    [InlineData(99999, "--level 99999: level 99999 is not in the list of 40 levels")]
+    public void Levels_that_leave_nothing_to_play_stop_the_run_before_it_starts(int? level, string message)
+    {
+        string levels = Path.Combine(_folder, "levels");
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "level_001.json"), "{ \"guys\": 1 }");
+        var options = Options with { Scene = null, LevelsFolder = level is null ? levels : null, Level = level };
+
+        var error = Assert.Throws<UsageException>(() => HeadlessLoop.Run(options));
+
+        Assert.Equal(message, error.Message);
+    }
 }

@@ -22,11 +22,13 @@ abstract class GameSceneFixture : HeadlessWorld
     public Quillmoor.Tests.Ads.ScriptedAdNetwork Ads { get; } = new();
 
     /// <param name="piecesJson">Piece templates to play with instead of the built-in ones, in the file format.</param>
+    /// <param name="levelFiles">The text of some levels' files instead of <paramref name="levelJson"/>, by level number.</param>
     protected GameSceneFixture(string levelJson, int seed, SettingsStore? store = null, int levelCount = 1,
-        int? testLevel = null, string? piecesJson = null)
+        int? testLevel = null, string? piecesJson = null, IReadOnlyDictionary<int, string>? levelFiles = null)
         : base(store, seed, FRAME)
     {
-        for (int level = 1; level <= levelCount; level++) folder.Write($"level_{level:000}.json", levelJson);
+        for (int level = 1; level <= levelCount; level++)
+            folder.Write($"level_{level:000}.json", levelFiles?.GetValueOrDefault(level) ?? levelJson);
         var options = new GameOptions { LevelsFolder = folder.Path, TestLevel = testLevel, Sounds = false, AdNetwork = Ads };
         if (piecesJson is not null) options = options with { PiecesFile = folder.Write("pieces.json", piecesJson) };
         GameScenes.Register(World, options);

@@ -13,12 +13,13 @@ public static class DesktopScenes
 
     /// <summary>
     /// Registers the game's scenes and the test scene into the context's world, and the board for scripted
-    /// drags; puts up the frame-rate overlay that stays across scenes.
+    /// drags; puts up the frame-rate overlay that stays across scenes. Levels that leave nothing to play, or a
+    /// --level that names no level that loaded, stop the run here (exit 2) rather than show an empty board.
     /// </summary>
     public static void Register(SceneContext context)
     {
         var options = context.Options;
-        GameScenes.Register(context.World, new GameOptions
+        var content = GameScenes.Register(context.World, new GameOptions
         {
             LevelsFolder = options.LevelsFolder,
             PiecesFile = options.PiecesFile,
@@ -27,6 +28,9 @@ public static class DesktopScenes
             AdsSeed = options.Seed,
             AnalyticsFail = options.AnalyticsFail,
         });
+        if (PlayableLevel.WhyNoneCanBePlayed(content.Levels) is { } none) throw new UsageException($"no level can be played: {none}");
+        if (options.Level is { } level && PlayableLevel.WhyNotPlayable(content.Levels, level) is { } why)
+            throw new UsageException($"--level {level}: {why}");
         context.World.Scenes.Register(TestScene.Name, TestScene.Build);
         context.FindDragBoard = static world => ScriptDrag.IsBoardReady(world) ? new GameDragBoard(world) : null;
         FPSDisplay.Create(options.ShowFps);

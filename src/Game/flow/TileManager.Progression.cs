@@ -31,6 +31,27 @@ public partial class TileManager
     }
 
     /// <summary>
+    /// A stored level that cannot be built (its file did not load, or it lies beyond the list) would leave an
+    /// empty board for ever: the next level that can be is played instead and stored, the shown number kept.
+    /// </summary>
+    void SkipUnplayableLevel()
+    {
+        var store = World.Store;
+        var choice = PlayableLevel.Choose(levelDatas, currentLevel, GameSettings.ClearAllLevels.IsOn(store), World.Random);
+        if (choice is not { } chosen)
+        {
+            Log.Error("No level can be played: no level file loaded");
+            return;
+        }
+        if (chosen.Level == currentLevel) return;
+        string why = currentLevel >= 1 && currentLevel <= levelDatas.Count ? "its file did not load" : Invariant($"the list has {levelDatas.Count} levels");
+        Log.Warning(Invariant($"Level {currentLevel} cannot be played ({why}); playing level {chosen.Level} instead"));
+        currentLevel = chosen.Level;
+        GameSettings.CurrentLevel.Set(store, currentLevel);
+        if (chosen.BeginsRandomMode) GameSettings.ClearAllLevels.Set(store, true);
+    }
+
+    /// <summary>
     /// A level of the random mode: any level from 19 on, the level just played included. A shorter list has
     /// no such levels, so its random mode draws from the whole list.
     /// </summary>

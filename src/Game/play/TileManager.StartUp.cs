@@ -71,6 +71,7 @@ public partial class TileManager
             currentLevel = testLevel;
             currentDisplayLevel = testLevel;
         }
+        else SkipUnplayableLevel();
 
         int index = currentLevel - 1;
         var level = index >= 0 && index < levelDatas.Count ? levelDatas[index] : null;

@@ -6,7 +6,8 @@ namespace Quillmoor;
 /// <summary>The game's entry for hosts: loads the content once and registers the game's scenes into a world.</summary>
 public static class GameScenes
 {
-    public static void Register(World world, GameOptions options)
+    /// <summary>Registers the scenes; returns the content they play, for the host to check before it starts.</summary>
+    public static GameContent Register(World world, GameOptions options)
     {
         // The sounds are synthesized while the host opens its window and the content loads; a scene built
         // before they are ready takes them when they arrive.
@@ -17,6 +18,7 @@ public static class GameScenes
         // The ad network lives for the whole run; each game scene's ad manager talks to it.
         var ads = options.AdNetwork ?? HouseAdNetwork.Create(world, options.Ads, options.AdsSeed);
         world.Scenes.Register(LevelDesignerScene.Name, w => LevelDesignerScene.Build(w, content, options, sounds, ads));
+        return content;
     }
 
     static SoundSet SynthesizeSounds(World world)

@@ -20,8 +20,9 @@ sealed class FlowScene : GameSceneFixture
         }
         """;
 
-    public FlowScene(string levelJson, int levelCount = 1, SettingsStore? store = null, int seed = 3)
-        : base(levelJson, seed, store, levelCount)
+    public FlowScene(string levelJson, int levelCount = 1, SettingsStore? store = null, int seed = 3,
+        IReadOnlyDictionary<int, string>? levelFiles = null)
+        : base(levelJson, seed, store, levelCount, levelFiles: levelFiles)
     {
         Until(1.2);
     }
