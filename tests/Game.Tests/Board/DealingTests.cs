@@ -98,16 +98,16 @@ public class DealingTests
     }
 
     [Fact]
-    public void A_saved_level_beyond_the_list_builds_nothing()
+    public void A_saved_level_beyond_the_list_plays_a_level_of_the_list_instead_of_an_empty_board()
     {
         var store = SettingsStore.InMemory();
         store.SetInt(Constant.PREF_CURRENT_LEVEL, 3);
         using var scene = new BoardScene(BoardScene.Level(), store: store);
         scene.UntilBuilt();
 
-        Assert.Contains("LevelData not found: 3", scene.Messages);
-        Assert.Contains("Level 3 not found in levelDatas list (count: 1)", scene.Messages);
-        Assert.Empty(scene.Manager.tileCombinations);
+        Assert.DoesNotContain("LevelData not found: 3", scene.Messages);
+        Assert.Equal(1, store.GetInt(Constant.PREF_CURRENT_LEVEL));
+        Assert.Equal(3, scene.Manager.tileCombinations.Count);
     }
 
     [Fact]
