@@ -101,8 +101,9 @@ public static class HomeScene
 
         var settingsCanvas = new GameObject("SettingsCanvas").AddComponent<Canvas>();
         settingsCanvas.SortingOrder = SETTINGS_ORDER;
-        var settings = SettingsPanel.Build(settingsCanvas.Transform, art);
-        SettingsPanel.OpenButton(root, art, new Vector2(-110f, -120f), () => OpenSettings(settings));
+        var settings = SettingsBuilder.Build(settingsCanvas.Transform, art);
+        SettingsBuilder.OpenButton(root, art, new Vector2(-110f, -120f), settings);
+        settings.OpenClicked += () => OpenSettings(settings);
     }
 
     static void OpenSettings(Settings settings)

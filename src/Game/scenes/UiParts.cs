@@ -16,6 +16,8 @@ internal static class UiParts
     internal static readonly Color PanelRim = new(0.84f, 0.58f, 0.34f);
     internal static readonly Color PanelInk = new(0.36f, 0.22f, 0.14f);
     internal static readonly Color ButtonOutline = new(0.16f, 0.12f, 0.10f, 0.55f);
+    /// <summary>The face of the buttons that move the player on: claim, play on.</summary>
+    internal static readonly Color ClaimGreen = new(0.30f, 0.74f, 0.36f);
 
     internal static Transform Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -50,6 +50,14 @@ public sealed class GameClear : Component
     public float currentProgress;
     public int currentLevel;
 
+    /// <summary>Raised by the claim button.</summary>
+    public event Action? ClaimClicked;
+    /// <summary>Raised by either watch-an-ad button.</summary>
+    public event Action? AdsClicked;
+
+    internal void ClickClaim() => ClaimClicked?.Invoke();
+    internal void ClickAds() => AdsClicked?.Invoke();
+
     protected override void OnEnable()
     {
         // Show grows these from nothing; the later ad button keeps the scale it was given.

@@ -16,6 +16,14 @@ public sealed class GameOver : Component
     public Transform? buttonTryAgain;
     public Transform? buttonPlayOn;
 
+    /// <summary>Raised by the play-on button.</summary>
+    public event Action? PlayOnClicked;
+    /// <summary>Raised by the try-again button.</summary>
+    public event Action? TryAgainClicked;
+
+    internal void ClickPlayOn() => PlayOnClicked?.Invoke();
+    internal void ClickTryAgain() => TryAgainClicked?.Invoke();
+
     protected override void OnEnable()
     {
         SetScale(iconFailed, Vector3.Zero);

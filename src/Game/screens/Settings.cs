@@ -3,8 +3,8 @@ using Quillmoor;
 using Quillmoor.Engine;
 
 /// <summary>
-/// The settings panel: the sound-effect and music switches, each shown as an on and an off icon of which
-/// one is visible. The switches live in the store, where the sound player reads them.
+/// The settings panel: the sound-effect and music switches and any further ones, each shown as an on and an
+/// off icon of which one is visible. The switches live in the store, where the parts that use them read them.
 /// </summary>
 public sealed class Settings : Component
 {
@@ -19,6 +19,17 @@ public sealed class Settings : Component
     public GameObject? iconMusicOn;
     public GameObject? iconMusicOff;
     public Transform? buttonClose;
+    /// <summary>The switches under sound and music, in the panel's order.</summary>
+    public List<SettingsSwitch> moreSwitches = new();
+
+    /// <summary>Raised by the gear button that opens the panel.</summary>
+    public event Action? OpenClicked;
+    /// <summary>Raised after the close button closed the panel.</summary>
+    public event Action? Closed;
+    /// <summary>Raised when one of <see cref="moreSwitches"/> was turned, with its new state.</summary>
+    public event Action<StoredSwitch, bool>? SwitchTurned;
+
+    internal void ClickOpen() => OpenClicked?.Invoke();
 
     public void Show()
     {
@@ -26,6 +37,7 @@ public sealed class Settings : Component
         var store = World.Store;
         ShowPair(iconSoundOn, iconSoundOff, GameSettings.Sound.IsOn(store));
         ShowPair(iconMusicOn, iconMusicOff, GameSettings.Music.IsOn(store));
+        foreach (var row in moreSwitches) ShowPair(row.iconOn, row.iconOff, row.Setting.IsOn(store));
 
         var frame = container.OrNone();
         if (frame is null) return;
@@ -52,13 +64,23 @@ public sealed class Settings : Component
         ShowPair(iconMusicOn, iconMusicOff, turnOn);
     }
 
-    /// <summary>Closes the panel; the close button also tells the gameplay controller, which lets the board take presses again.</summary>
+    /// <summary>Turns one of the further switches; the parts that use it hear of it through <see cref="SwitchTurned"/>.</summary>
+    public void OnClickedSwitch(SettingsSwitch row)
+    {
+        bool turnOn = !row.Setting.IsOn(World.Store);
+        row.Setting.Set(World.Store, turnOn);
+        ShowPair(row.iconOn, row.iconOff, turnOn);
+        SwitchTurned?.Invoke(row.Setting, turnOn);
+    }
+
+    /// <summary>Closes the panel, then tells whoever listens (the gameplay controller lets the board take presses again).</summary>
     public void OnClickedClose()
     {
         AudioController.Instance?.PlayAudio(AUDIO_ID_BUTTON, 1f);
         var frame = container.OrNone();
         if (frame is not null) World.Tweens.KillTarget(frame.GameObject);
         GameObject.SetActive(false);
+        Closed?.Invoke();
     }
 
     static void ShowPair(GameObject? on, GameObject? off, bool isOn)

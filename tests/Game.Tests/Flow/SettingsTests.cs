@@ -64,4 +64,27 @@ public class SettingsTests
         Assert.Equal(0, scene.Store.GetInt(Constant.PREF_IS_MUSIC));
         Assert.False(music.IsPlaying);
     }
+
+    [Fact]
+    public void A_further_switch_is_a_row_that_shows_turns_and_reports_its_stored_switch()
+    {
+        var world = new World { RethrowExceptions = true };
+        var canvas = new GameObject("canvas").AddComponent<Canvas>().Transform;
+        var edges = new StoredSwitch("smoothEdges", true);
+        var settings = SettingsBuilder.Build(canvas, ScreenArt.Sprites, [new("buttonEdges", "Edges", edges)]);
+        var turned = new List<(StoredSwitch, bool)>();
+        settings.SwitchTurned += (setting, on) => turned.Add((setting, on));
+        var row = Assert.Single(settings.moreSwitches);
+
+        settings.Show();
+        world.Step(1f / 60f);
+        Assert.True(Shown(row.iconOn) && !Shown(row.iconOff));
+        Assert.True(world.Ui.TryClickByName("buttonEdges", out _));
+        Assert.Equal(0, world.Store.GetInt("smoothEdges"));
+        Assert.True(Shown(row.iconOff) && !Shown(row.iconOn));
+        Assert.Equal([(edges, false)], turned);
+        // The panel grew by a row below music.
+        var size = settings.container!.GameObject.GetComponent<UIRect>()!.SizeDelta;
+        Assert.Equal(840f, size.Y);
+    }
 }
