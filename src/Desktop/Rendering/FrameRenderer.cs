@@ -39,6 +39,7 @@ public sealed class FrameRenderer : IDisposable
         ScreenCameras(world);
         Raylib.ClearBackground(_cameras.Count > 0 ? Palette.ToRaylib(_cameras[0].BackgroundColor.WithAlpha(1f)) : NoCameraBackground);
         for (int i = 0; i < _cameras.Count; i++) _scene.Draw(world, _cameras[i], width, height);
+        if (_cameras.Count > 0) DebugLineRenderer.Draw(world, _cameras[^1]);
         _ui.Draw(world);
     }
 

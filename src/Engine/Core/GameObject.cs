@@ -13,6 +13,8 @@ public sealed class GameObject : EngineObject
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
+    /// <summary>Which of the 32 layers the object is on; ray casts can be limited to a set of layers.</summary>
+    public int Layer { get; set; }
     public Transform Transform { get; }
     /// <summary>The world this object lives in; null for templates.</summary>
     public World? World { get; private set; }

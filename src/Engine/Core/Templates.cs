@@ -52,6 +52,7 @@ static class Templates
     {
         var copy = GameObject.CreateCloneShell(source.Name, world);
         copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
         map.Add(source, copy, null);
         map.Add(source.Transform, copy.Transform, null);
         copy.Transform.CopyPlacementFrom(source.Transform);

@@ -15,7 +15,7 @@ public interface IFrameSystem
 
 /// <summary>
 /// The whole running game: objects, time, input, systems and scenes. One frame, in this fixed order:
-/// main-thread queue; early systems (interface pointer events); Start of newly active components;
+/// main-thread queue; early systems (interface pointer events, then rigid bodies move); Start of newly active components;
 /// Update; LateUpdate; late systems (tweens, then routines, then particles...); delayed and requested
 /// destruction; settings saved if changed; a requested scene load.
 /// </summary>
@@ -74,8 +74,8 @@ public sealed class World
         Store = store ?? SettingsStore.InMemory();
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
-        Physics = new PhysicsScene(this);
         Ui = AddSystem(new UiSystem(this));
+        Physics = AddSystem(new PhysicsScene(this));
         Tweens = AddSystem(new TweenSystem(this));
         Particles = AddSystem(new ParticleSystem(this));
         Audio = AddSystem(new AudioSystem(this));

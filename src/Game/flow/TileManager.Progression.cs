@@ -121,7 +121,7 @@ public partial class TileManager
                 Log.Error("Invalid level input: " + field.Text);
                 return;
             }
-            Log.Info("GoTestLevel from input: " + level.ToString(CultureInfo.InvariantCulture));
+            Log.Info("GoTestLevel from input: " + level.ToStageId());
         }
 
         int count = levelDatas.Count;

@@ -51,5 +51,5 @@ public abstract class SingletonLazyLoad<T> : Component where T : SingletonLazyLo
 
     protected override void OnDestroy() => applicationIsQuitting = true;
 
-    protected virtual void OnRegistered() => Log.Info("<color=#028F95>[" + typeof(T).FullName + "]</color>");
+    protected virtual void OnRegistered() => Log.Info(("[" + typeof(T).FullName + "]").Coloring("#028F95"));
 }

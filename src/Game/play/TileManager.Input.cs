@@ -71,7 +71,7 @@ public partial class TileManager
         }
         if (isShowingSetting || isShowingShop) return false;
 
-        var piece = PieceUnder(point);
+        var piece = PieceUnder(point, showRay: true);
         if (piece is null) return true;
         Log.Info("tileCombination: " + piece.Name);
         if (isOnBomb) BombPiece(piece);
@@ -85,12 +85,18 @@ public partial class TileManager
         isShowingGuideDragAndDrop = true;
     }
 
-    /// <summary>The piece whose "Item" collider is nearest under the screen point, or none.</summary>
-    internal TileCombination? PieceUnder(Vector2 point)
+    /// <summary>
+    /// The piece whose "Item" collider is nearest under the screen point, or none. A press shows its ray in
+    /// the debug view; the hover check of every frame does not.
+    /// </summary>
+    internal TileCombination? PieceUnder(Vector2 point, bool showRay = false)
     {
         var camera = Camera.Main;
         if (camera is null) return null;
-        if (!World.Physics.Raycast(camera.ScreenPointToRay(point), out var hit)) return null;
+        var ray = camera.ScreenPointToRay(point);
+        var hit = showRay
+            ? PhysicsExtentsion.RaycastAndDraw(ray, camera.FarClip, PhysicsScene.AllLayers)
+            : World.Physics.Raycast(ray, out var found) ? found : default;
         var hitObject = hit.GameObject;
         if (hitObject is null || hitObject.Tag != ITEM_TAG) return null;
         return hitObject.GetComponentInParent<TileCombination>();

@@ -77,7 +77,7 @@ public partial class TileManager
         var level = index >= 0 && index < levelDatas.Count ? levelDatas[index] : null;
         if (level is null)
         {
-            Log.Error("LevelData not found: " + currentLevel.ToString(CultureInfo.InvariantCulture));
+            Log.Error("LevelData not found: " + currentLevel.ToStageId());
             return;
         }
         currentLevelData = level;
