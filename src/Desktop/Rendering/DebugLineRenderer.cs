@@ -5,10 +5,14 @@ namespace Quillmoor.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's debug lines over the scene, through the camera drawn last, while the developer panel's
-/// debug view is on. Lines that ask for no depth test show through everything.
+/// debug view is on, as thin rods so that they read at any window size. Lines that ask for no depth test
+/// show through everything.
 /// </summary>
 public static class DebugLineRenderer
 {
+    const float Radius = 0.035f;
+    const int Sides = 6;
+
     public static void Draw(World world, Engine.Camera camera)
     {
         var debug = world.Debug;
@@ -30,7 +34,7 @@ public static class DebugLineRenderer
         {
             var line = lines[i];
             if (line.DepthTest != depthTest) continue;
-            Raylib.DrawLine3D(WorldFrame.ToRaylib(line.Start), WorldFrame.ToRaylib(line.End), Palette.ToRaylib(line.Color));
+            Raylib.DrawCylinderEx(WorldFrame.ToRaylib(line.Start), WorldFrame.ToRaylib(line.End), Radius, Radius, Sides, Palette.ToRaylib(line.Color));
         }
     }
 }

@@ -34,6 +34,7 @@ public partial class TileManager
                 if (bridgeIn.ColorPattern != bridgeOut.ColorPattern && bridgeOut.ColorPattern != ColorPattern.All) continue;
                 var path = FindPath(bridgeIn, bridgeOut);
                 if (path is null) continue;
+                DebugPaths.Draw(World, path, bridgeIn.ColorPattern);
 
                 // Entered once, even when it reaches several bridge-outs: retiring it twice would retire the
                 // next bridge-in of its chain unseen, and its guys would be counted twice.
