@@ -13,7 +13,7 @@ public static class EffectModels
     public static GameObject GuyAte(ColorPattern pattern)
     {
         var root = GameObject.CreateTemplate("GuyAte_" + pattern);
-        var bits = Emitter(root, burst: 18, lifetime: (0.4f, 0.7f), speed: (2.5f, 4.5f), spread: 70f);
+        var bits = Emitters.RemovingBurst(root, burst: 18, lifetime: (0.4f, 0.7f), speed: (2.5f, 4.5f), spread: 70f);
         bits.Gravity = 9f;
         bits.Shape = ParticleShape.Square;
         bits.StartSize = 0.16f;
@@ -21,7 +21,7 @@ public static class EffectModels
         bits.AngularSpeedMin = -540f;
         bits.AngularSpeedMax = 540f;
         bits.RandomColors = pattern == ColorPattern.All ? ModelKit.RainbowColors() : new[] { pattern.GetColor(), ModelKit.Lighten(pattern.GetColor(), 0.4f) };
-        var flash = Child(root, "Flash", Vector3.Zero, burst: 6, lifetime: (0.18f, 0.25f), speed: (0.3f, 0.8f), spread: 180f);
+        var flash = Emitters.ChildBurst(root, "Flash", Vector3.Zero, burst: 6, lifetime: (0.18f, 0.25f), speed: (0.3f, 0.8f), spread: 180f);
         flash.StartSize = 0.5f;
         flash.EndSize = 0.9f;
         flash.StartColor = new Color(1f, 1f, 0.95f, 0.9f);
@@ -33,14 +33,14 @@ public static class EffectModels
     public static GameObject VfxDisappear()
     {
         var root = GameObject.CreateTemplate("VfxDisappear");
-        var puff = Emitter(root, burst: 22, lifetime: (0.55f, 0.9f), speed: (1.4f, 2.6f), spread: 180f);
+        var puff = Emitters.RemovingBurst(root, burst: 22, lifetime: (0.55f, 0.9f), speed: (1.4f, 2.6f), spread: 180f);
         puff.Drag = 3.5f;
         puff.ShapeRadius = 0.3f;
         puff.StartSize = 0.45f;
         puff.EndSize = 1.05f;
         puff.StartColor = new Color(1f, 1f, 1f, 0.9f);
         puff.EndColor = new Color(0.85f, 0.88f, 0.95f, 0f);
-        var stars = Child(root, "Sparkles", Vector3.Zero, burst: 10, lifetime: (0.4f, 0.7f), speed: (2.5f, 4f), spread: 180f);
+        var stars = Emitters.ChildBurst(root, "Sparkles", Vector3.Zero, burst: 10, lifetime: (0.4f, 0.7f), speed: (2.5f, 4f), spread: 180f);
         stars.Shape = ParticleShape.Square;
         stars.Drag = 2f;
         stars.StartSize = 0.14f;
@@ -57,7 +57,7 @@ public static class EffectModels
     {
         var root = GameObject.CreateTemplate("Yum");
         root.Transform.LocalScale = Vector3.Zero;
-        var pops = Emitter(root, burst: 4, lifetime: (0.35f, 0.55f), speed: (1.2f, 2f), spread: 35f);
+        var pops = Emitters.RemovingBurst(root, burst: 4, lifetime: (0.35f, 0.55f), speed: (1.2f, 2f), spread: 35f);
         pops.Gravity = -1f;
         pops.Shape = ParticleShape.Square;
         pops.StartSize = 0.2f;
@@ -90,35 +90,5 @@ public static class EffectModels
         dust.StartColor = new Color(0.92f, 0.9f, 0.86f, 0.75f);
         dust.EndColor = new Color(0.85f, 0.83f, 0.8f, 0f);
         return smoke;
-    }
-
-    // The effect's root emitter lasts longest and removes the whole effect when it is done.
-    static ParticleEmitter Emitter(GameObject root, int burst, (float min, float max) lifetime, (float min, float max) speed, float spread)
-    {
-        var emitter = root.AddComponent<ParticleEmitter>();
-        Configure(emitter, burst, lifetime, speed, spread);
-        emitter.DestroyObjectWhenDone = true;
-        return emitter;
-    }
-
-    static ParticleEmitter Child(GameObject root, string name, Vector3 position, int burst, (float min, float max) lifetime, (float min, float max) speed, float spread)
-    {
-        var child = GameObject.CreateTemplate(name);
-        child.Transform.SetParent(root.Transform, keepWorld: false);
-        child.Transform.LocalPosition = position;
-        var emitter = child.AddComponent<ParticleEmitter>();
-        Configure(emitter, burst, lifetime, speed, spread);
-        return emitter;
-    }
-
-    static void Configure(ParticleEmitter emitter, int burst, (float min, float max) lifetime, (float min, float max) speed, float spread)
-    {
-        emitter.Burst = burst;
-        emitter.Duration = 0.1f;
-        emitter.LifetimeMin = lifetime.min;
-        emitter.LifetimeMax = lifetime.max;
-        emitter.SpeedMin = speed.min;
-        emitter.SpeedMax = speed.max;
-        emitter.SpreadAngle = spread;
     }
 }

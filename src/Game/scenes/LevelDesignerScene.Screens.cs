@@ -75,32 +75,7 @@ public static partial class LevelDesignerScene
     static void BuildConfetti(TileManager manager)
     {
         Vector3[] places = [new(-3.2f, 1f, -2.5f), new(3.2f, 1f, -2.5f), new(0f, 1f, 0.5f)];
-        Color[] colours = [ColorPattern.Red.GetColor(), ColorPattern.Blue.GetColor(), ColorPattern.Green.GetColor(),
-            ColorPattern.Yellow.GetColor(), ColorPattern.Purple.GetColor(), ColorPattern.Orange.GetColor(), Color.White];
-        for (int i = 0; i < places.Length; i++)
-        {
-            var burst = new GameObject("Confetti" + i);
-            burst.Transform.Position = places[i];
-            var emitter = burst.AddComponent<ParticleEmitter>();
-            emitter.Burst = 90;
-            emitter.Duration = 0.1f;
-            emitter.LifetimeMin = 1.6f;
-            emitter.LifetimeMax = 2.6f;
-            emitter.SpeedMin = 8f;
-            emitter.SpeedMax = 13f;
-            emitter.Direction = new Vector3(-places[i].X * 0.1f, 1f, 0.25f);
-            emitter.SpreadAngle = 32f;
-            emitter.Gravity = 9f;
-            emitter.Drag = 1.1f;
-            emitter.StartSize = 0.34f;
-            emitter.EndSize = 0.26f;
-            emitter.AngularSpeedMin = -540f;
-            emitter.AngularSpeedMax = 540f;
-            emitter.RandomColors = colours;
-            emitter.Shape = ParticleShape.Square;
-            burst.SetActive(false);
-            manager.confettiObjects.Add(burst);
-        }
+        for (int i = 0; i < places.Length; i++) manager.confettiObjects.Add(BoardEffects.Confetti("Confetti" + i, places[i]));
     }
 
     /// <summary>The F1 panel: one section per subsystem, each built by its own part of the game.</summary>
