@@ -71,4 +71,36 @@ public class ScriptParserTests
         var error = Assert.Throws<UsageException>(() => ScriptParser.ReadFile(Path.Combine(Path.GetTempPath(), "no-such-quillmoor-script.txt")));
         Assert.StartsWith("cannot read script ", error.Message);
     }
+
+    [Fact]
+    public void A_huge_bad_word_and_a_file_name_with_a_newline_still_make_one_short_line()
+    {
+        string word = new('x', 10 * 1024 * 1024);
+
+        var error = Assert.Throws<UsageException>(() => ScriptParser.Parse("wait 1\nkey " + word, "bad\nname.txt"));
+
+        Assert.DoesNotContain('\n', error.Message);
+        Assert.True(error.Message.Length < 200, $"{error.Message.Length} characters");
+        Assert.StartsWith("script 'bad\\u000aname.txt' line 2: ", error.Message);
+    }
+
+    [Fact]
+    public void A_script_file_over_the_cap_or_not_a_regular_file_is_refused_unread()
+    {
+        string folder = Directory.CreateTempSubdirectory("quillmoor-script-").FullName;
+        try
+        {
+            string big = Path.Combine(folder, "big.txt");
+            File.WriteAllText(big, "wait 1\n" + new string('#', ScriptParser.MaxFileBytes));
+            Assert.Contains("byte limit", Assert.Throws<UsageException>(() => ScriptParser.ReadFile(big)).Message);
+            if (!OperatingSystem.IsLinux()) return;
+            string zero = Path.Combine(folder, "zero.txt");
+            File.CreateSymbolicLink(zero, "/dev/zero");
+            Assert.Contains("not a regular file", Assert.Throws<UsageException>(() => ScriptParser.ReadFile(zero)).Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -26,6 +26,7 @@ public static class WindowLoop
         var store = session.World.Store;
         using var window = DesktopWindow.Open(WindowPlacement.Load(store));
         if (window is null) return 1;
+        DisplayLoss.Watch();
         using var audio = RaylibLog.Quietly(AudioOutput.Open);
         using var fonts = Fonts.Load();
         using var renderer = new FrameRenderer(fonts);

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Quillmoor.Desktop.Platform;
+using Quillmoor.Engine;
 
 namespace Quillmoor.Desktop.Scripting;
 
@@ -14,13 +16,24 @@ public static class ScriptParser
     public const int BoardColumns = 7;
     public const int BoardRows = 8;
 
+    /// <summary>A script is typed by hand; a file this big is not one.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+    /// <summary>Longer lines are refused, so nothing that is echoed back into the log can be huge.</summary>
+    public const int MaxLineLength = 1000;
+
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public static IReadOnlyList<ScriptCommand> ReadFile(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = StrictUtf8.GetString(BoundedFile.Read(path, MaxFileBytes)).TrimStart('\uFEFF'); }
+        catch (DecoderFallbackException)
+        {
+            throw new UsageException($"cannot read script {OneLine.FileName(path)}: not valid UTF-8");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new UsageException($"cannot read script {path}: {e.Message}");
+            throw new UsageException($"cannot read script {OneLine.FileName(path)}: {e.Message}");
         }
         return Parse(text, path);
     }
@@ -36,8 +49,12 @@ public static class ScriptParser
             if (hash >= 0) line = line[..hash];
             line = line.Trim();
             if (line.Length == 0) continue;
-            try { commands.Add(ParseLine(line, i + 1)); }
-            catch (FormatException e) { throw new UsageException($"script {sourceName} line {i + 1}: {e.Message}"); }
+            try
+            {
+                if (line.Length > MaxLineLength) throw new FormatException($"{line.Length} characters, over the {MaxLineLength} a line may have");
+                commands.Add(ParseLine(line, i + 1));
+            }
+            catch (FormatException e) { throw new UsageException($"script {OneLine.FileName(sourceName)} line {i + 1}: {e.Message}"); }
         }
         return commands;
     }
@@ -73,7 +90,7 @@ public static class ScriptParser
                 {
                     "on" => new NetworkCommand(number, true),
                     "off" => new NetworkCommand(number, false),
-                    _ => throw new FormatException($"expected 'network on' or 'network off', not '{words[1]}'"),
+                    _ => throw new FormatException($"expected 'network on' or 'network off', not {OneLine.Quote(words[1])}"),
                 };
             case "screenshot":
                 string path = line["screenshot".Length..].Trim();
@@ -83,7 +100,7 @@ public static class ScriptParser
                 Expect(words, 0, "quit");
                 return new QuitCommand(number);
             default:
-                throw new FormatException($"unknown command '{verb}'");
+                throw new FormatException($"unknown command {OneLine.Quote(verb)}");
         }
     }
 
@@ -95,21 +112,21 @@ public static class ScriptParser
     static double Seconds(string word) =>
         double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s >= 0
             ? s
-            : throw new FormatException($"'{word}' is not a number of seconds (0 or more)");
+            : throw new FormatException($"{OneLine.Quote(word)} is not a number of seconds (0 or more)");
 
     static float Coordinate(string word) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
             ? v
-            : throw new FormatException($"'{word}' is not a coordinate");
+            : throw new FormatException($"{OneLine.Quote(word)} is not a coordinate");
 
     static int Index(string word, int count, string what) =>
         int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n < count
             ? n
-            : throw new FormatException($"{what} '{word}' is not between 0 and {count - 1}");
+            : throw new FormatException($"{what} {OneLine.Quote(word)} is not between 0 and {count - 1}");
 
     static Engine.Key KeyName(string word)
     {
         if (KeyMap.TryParseScriptName(word, out var key, out bool isRaylibKey)) return key;
-        throw new FormatException(isRaylibKey ? $"the game does not listen to key '{word}'" : $"unknown key '{word}'");
+        throw new FormatException(isRaylibKey ? $"the game does not listen to key {OneLine.Quote(word)}" : $"unknown key {OneLine.Quote(word)}");
     }
 }

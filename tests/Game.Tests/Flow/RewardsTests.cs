@@ -17,6 +17,20 @@ public class RewardsTests
         Assert.Equal(coins, TileManager.FlyingCoinCount(gold));
 
     [Fact]
+    public void A_claim_on_a_full_purse_keeps_the_largest_balance_instead_of_wrapping_to_a_debt()
+    {
+        using var scene = new FlowScene(FlowScene.OneGuy, levelCount: 3);
+        scene.Store.SetInt(Constant.PREF_GOLD, int.MaxValue);
+        scene.ClearLevel();
+        UntilButtonsShown(scene);
+
+        Assert.True(scene.Click("buttonClaim"));
+
+        Assert.Equal(int.MaxValue, scene.Store.GetInt(Constant.PREF_GOLD));
+        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Manager.textGold!.Text);
+    }
+
+    [Fact]
     public void The_claim_pays_75_sends_ten_coins_to_the_balance_and_loads_the_next_level_1_25_s_later()
     {
         using var scene = new FlowScene(FlowScene.OneGuy, levelCount: 3);
