@@ -28,6 +28,8 @@ public sealed class TileCombination : Component
     public Vector3 StartPosition { get; set; }
     /// <summary>The spawn slot 0..2 the piece was dealt into.</summary>
     public int Index { get; set; }
+    /// <summary>The board cell this tile stands on, if any; it is told when the tile is destroyed.</summary>
+    internal TileGrid? Cell { get; set; }
 
     public List<GrowTile> GrowTiles
     {
@@ -39,6 +41,14 @@ public sealed class TileCombination : Component
     {
         get => tileCombinationType;
         set => tileCombinationType = value;
+    }
+
+    /// <summary>The squares as the board rules see them.</summary>
+    public PieceSquare[] Squares()
+    {
+        var squares = new PieceSquare[growTiles.Count];
+        for (int i = 0; i < squares.Length; i++) squares[i] = new PieceSquare(growTiles[i].Coordinate, growTiles[i].ExpandDirection);
+        return squares;
     }
 
     bool IsBoardTileType => tileCombinationType is TileCombinationType.ONE or TileCombinationType.STATIC;
@@ -70,6 +80,15 @@ public sealed class TileCombination : Component
             .AppendInterval(index * DISAPPEAR_DELAY_STEP)
             .Append(tweens.Scale(Transform, Vector3.Zero, DISAPPEAR_DURATION).SetEase(Ease.InBack))
             .OnComplete(Vanish);
+    }
+
+    /// <summary>The piece's object has been destroyed.</summary>
+    public event Action? Destroyed;
+
+    protected override void OnDestroy()
+    {
+        Cell.OrNone()?.TileDestroyed(this);
+        Destroyed?.Invoke();
     }
 
     void SpawnWaterSplash()

@@ -34,24 +34,20 @@ public partial class TileManager
         World.Instantiate(guyAteTemplates[colour], guy.Transform.Position, Quaternion.Identity);
     }
 
-    /// <summary>Guys sent off by joining drops that have not gone into their mouth yet.</summary>
-    int _guysRunning;
-
     void OnGuyFinished(Guy guy)
     {
         var label = textTotalGuyNumber.OrNone();
         if (label is not null) label.Text = (_totalGuyFinishedCount - _currentGuyFinishedCount - 1).ToString();
         _currentGuyFinishedCount++;
-        if (_guysRunning > 0) _guysRunning--;
-        if (isGameEnd) return;
-        if (_currentGuyFinishedCount != _totalGuyFinishedCount)
+        if (isGameEnd || _currentGuyFinishedCount != _totalGuyFinishedCount)
         {
             // A joining drop is never followed by a loss check of its own. Once its guys are all in, a board
             // that none of the waiting pieces fits would leave the player without a move and without an end.
-            if (_guysRunning == 0) CheckGameOver();
+            Loss.Release(LossHold.RunningGuy);
             return;
         }
 
+        Loss.Ease(LossHold.RunningGuy);
         GameEnd();
         World.Tweens.DelayedCall(Constant.GAME_END_DELAY, () => Confetti()).SetTarget(this);
         World.Tweens.DelayedCall(Constant.GAME_END_DELAY + Constant.GAME_CLEAR_DELAY, () => GameClear()).SetTarget(this);

@@ -67,14 +67,20 @@ public partial class TileManager
     {
         // The guys set their own scale to 0 on their first frame, so they still grow in from nothing.
         CreateBridgeIn(bridgeInData, Vector3.One);
-        World.Tweens.DelayedCall(bridgeInData.guysNumber * Constant.ANIMATION_DELAY_MULTIPLIER, () => OnTileCombinationPlaced(false))
-            .SetTarget(this);
+        World.Tweens.DelayedCall(bridgeInData.guysNumber * Constant.ANIMATION_DELAY_MULTIPLIER, RecheckForNewBridgeIn).SetTarget(this);
+    }
+
+    void RecheckForNewBridgeIn()
+    {
+        OnTileCombinationPlaced(false);
+        Loss.Release(LossHold.ComingBridgeIn);
     }
 
     void OnBridgeInActivated(BridgeIn bridgeIn)
     {
         Log.Info("BridgeIn activated: " + bridgeIn.Name);
         if (!bridgeIns.Contains(bridgeIn)) bridgeIns.Add(bridgeIn);
+        Loss.Look();
     }
 
     void OnBridgeInFinished(BridgeIn bridgeIn)

@@ -19,51 +19,50 @@ public partial class TileManager
     const int CONFETTI_BURSTS = 3;
 
     /// <summary>
-    /// After a placement that joined nothing: tries the waiting pieces in order and stops at the first that
-    /// fits; the level is lost only when every one of them was tried and none fits.
+    /// The game-over walk, logged: tries the waiting pieces in order and stops at the first that fits; the
+    /// level is lost only when every one of them was tried and none fits. When to walk is the loss watch's.
     /// </summary>
-    partial void CheckGameOver()
+    void CheckGameOver()
     {
-        Log.Info("=== CheckGameOver Debug ===");
-        Log.Info(Invariant($"Total tileCombinations in list: {tileCombinations.Count}"));
-        for (int i = 0; i < tileCombinations.Count; i++)
-        {
-            var piece = tileCombinations[i];
-            Log.Info(Invariant($"[{i}] Name: {piece.Name}, IsPlaced: {piece.IsPlaced}, Active: {piece.GameObject.ActiveInHierarchy}"));
-        }
+        var log = GameOverLog;
+        log.Begin(tileCombinations);
+        if (Board.CheckLoss(WaitingShapes(), log) == LossVerdict.NoPieceFits) GameOver();
+    }
 
-        int unplaced = 0;
-        bool found = false;
-        for (int i = 0; i < tileCombinations.Count; i++)
-        {
-            var piece = tileCombinations[i];
-            if (piece.IsPlaced)
-            {
-                Log.Info(Invariant($"[{i}] PLACED - {piece.Name}: SKIP"));
-                continue;
-            }
-            bool fits = IsCanPlaceTileCombination(piece);
-            Log.Info(Invariant($"[{i}] UNPLACED - {piece.Name}: Can place = {fits}"));
-            unplaced++;
-            if (!fits) continue;
-            Log.Info(Invariant($"[{i}] ✓ Found placeable tile!"));
-            found = true;
-            break;
-        }
-        Log.Info(Invariant($"Total unplaced tiles: {unplaced}"));
+    readonly List<WaitingShape> _waitingShapes = new();
 
-        if (found) Log.Info("RESULT: NO GAME OVER");
-        else if (unplaced == 0) Log.Info("RESULT: All tiles placed - Continue game");
-        else
+    List<WaitingShape> WaitingShapes()
+    {
+        _waitingShapes.Clear();
+        for (int i = 0; i < tileCombinations.Count; i++)
+            _waitingShapes.Add(new WaitingShape(tileCombinations[i].Squares(), tileCombinations[i].IsPlaced));
+        return _waitingShapes;
+    }
+
+    bool ILossCheckSite.IsGameEnd => isGameEnd;
+
+    bool ILossCheckSite.IsPieceInHand => currentTileCombination.OrNone() is { IsDragging: true };
+
+    bool ILossCheckSite.IsChainNodeComing
+    {
+        get
         {
-            Log.Info("RESULT: TRIGGER GAME OVER - No placeable tiles");
-            GameOver();
+            if (!UsesBridgeInChainSystem) return false;
+            var chains = bridgeInChainManager!.BridgeInChains;
+            for (int i = 0; i < chains.Count; i++)
+                if (!chains[i].isChainCompleted && chains[i].CurrentActiveBridgeIn is { isActive: false }) return true;
+            return false;
         }
     }
 
-    /// <summary>The level is lost; the waiting pieces stay, and a continue is offered once per level.</summary>
+    bool ILossCheckSite.NoWaitingPieceFits() => Board.CheckLoss(WaitingShapes()) == LossVerdict.NoPieceFits;
+
+    void ILossCheckSite.CheckGameOver() => CheckGameOver();
+
+    /// <summary>The level is lost; a piece in hand goes back to its slot, the waiting pieces stay, and a continue is offered once per level.</summary>
     void GameOver()
     {
+        PutHeldPieceBack(SlotScale);
         PlaySound(Constant.AUDIO_ID_GAME_OVER, 1f);
         isGameEnd = true;
         _losses++;
@@ -75,12 +74,18 @@ public partial class TileManager
     {
         isGameEnd = true;
         for (int i = 0; i < tileCombinations.Count; i++) tileCombinations[i].OrNone()?.DoDisappearAnimation(0);
+        PutHeldPieceBack(Vector3.One);
+    }
 
+    /// <summary>A piece in hand when the level ends goes back to its slot at <paramref name="scale"/>.</summary>
+    void PutHeldPieceBack(Vector3 scale)
+    {
         var held = currentTileCombination.OrNone();
-        if (held is null) return;
+        if (held is null || !held.IsDragging) return;
         held.IsDragging = false;
+        held.IsPlaced = false;
         held.Transform.Position = held.StartPosition;
-        held.Transform.LocalScale = Vector3.One;
+        held.Transform.LocalScale = scale;
         held.Transform.SetParent(tileSpawnArea, keepWorld: true);
         currentTileCombination = null;
         // Input stops now, so the drop that would have put out the highlight never comes.
@@ -121,11 +126,5 @@ public partial class TileManager
     }
 
     /// <summary>Whether no cell of the board holds a piece.</summary>
-    internal bool IsGridEmpty()
-    {
-        for (int x = 0; x < grid.GetLength(0); x++)
-            for (int y = 0; y < grid.GetLength(1); y++)
-                if (grid[x, y].Tile is not null) return false;
-        return true;
-    }
+    internal bool IsGridEmpty() => Board.IsClear;
 }

@@ -178,13 +178,14 @@ public partial class TileManager
     /// <summary>
     /// The one continue of a level: every placed piece but the blockers explodes, one after another, and play
     /// resumes on the cleared board. The waiting pieces, bridges and guys stay. Once the board is cleared the
-    /// loss check runs again: among blockers the waiting pieces may still fit nowhere, and no drop would ever
-    /// come to find that out.
+    /// level is looked at again: among blockers the waiting pieces may still fit nowhere, and no drop would
+    /// ever come to find that out.
     /// </summary>
     void PlayOn()
     {
         if (isPlayOn) return;
         isPlayOn = true;
+        Loss.Hold(LossHold.BoardClear);
 
         int exploded = 0;
         for (int x = 0; x < gridWidth; x++)
@@ -200,14 +201,11 @@ public partial class TileManager
             }
         }
         // Made after the last explosion's call, so it runs after it.
-        if (exploded <= 1) CheckGameOverAfterPlayOn();
-        else World.Tweens.DelayedCall((exploded - 1) * Constant.EXPLOSION_INTERVAL, CheckGameOverAfterPlayOn).SetTarget(this);
+        if (exploded <= 1) BoardClearEnded();
+        else World.Tweens.DelayedCall((exploded - 1) * Constant.EXPLOSION_INTERVAL, BoardClearEnded).SetTarget(this);
     }
 
-    void CheckGameOverAfterPlayOn()
-    {
-        if (!isGameEnd) CheckGameOver();
-    }
+    void BoardClearEnded() => Loss.Release(LossHold.BoardClear);
 
     void Explode(TileGrid cell, TileCombination tile, int order)
     {

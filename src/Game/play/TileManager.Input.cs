@@ -108,6 +108,8 @@ public partial class TileManager
         Log.Info("isOnBomb: " + (piece.IsPlaced ? "True" : "False"));
         if (!piece.IsPlaced) return;
         // The cell keeps its reference; it reads as empty once the shrinking tile is destroyed.
+        Loss.Hold(LossHold.ShrinkingBombedTile);
+        piece.Destroyed += () => Loss.Release(LossHold.ShrinkingBombedTile);
         piece.DoDisappearAnimation(0);
         isOnBomb = false;
         ShowGuideWhenUseBomb(false);
@@ -153,7 +155,7 @@ public partial class TileManager
                 isCanPlace = false;
                 break;
             }
-            if (grid[cell.x, cell.y].Tile is null)
+            if (Board.IsEmpty(cell))
             {
                 gridCanPlacePositions.Add(cell);
                 continue;
@@ -209,33 +211,11 @@ public partial class TileManager
     /// </summary>
     void PreviewGrowth(List<GrowTile> squares)
     {
-        Span<int> limits = stackalloc int[(int)ExpandDirection.Right + 1];
-        limits.Fill(Constant.MAX_EXPAND_STEPS);
-
-        for (int i = 0; i < squares.Count; i++)
-        {
-            var direction = squares[i].ExpandDirection;
-            if (!direction.TryGetGrowthStep(out var step)) continue;
-            var from = gridCanPlacePositions[i];
-            // A square on the board edge in its direction neither grows nor holds the others back.
-            if (!BoardGeometry.IsOnBoard(from + step, gridWidth, gridHeight)) continue;
-            int run = 0;
-            for (var cell = from + step; IsEmptyCell(cell); cell += step) run++;
-            if (run < limits[(int)direction]) limits[(int)direction] = run;
-        }
-
-        for (int i = 0; i < squares.Count; i++)
-        {
-            var direction = squares[i].ExpandDirection;
-            if (!direction.TryGetGrowthStep(out var step)) continue;
-            int limit = limits[(int)direction];
-            var cell = gridCanPlacePositions[i] + step;
-            for (int grown = 0; grown < limit && IsEmptyCell(cell); grown++, cell += step)
-                gridGrowTilesPositions.Add(cell);
-        }
+        const int MAX_SQUARES_ON_STACK = 64;
+        Span<PieceSquare> shape = squares.Count <= MAX_SQUARES_ON_STACK ? stackalloc PieceSquare[squares.Count] : new PieceSquare[squares.Count];
+        for (int i = 0; i < shape.Length; i++) shape[i] = new PieceSquare(squares[i].Coordinate, squares[i].ExpandDirection);
+        Board.Grow(shape, gridCanPlacePositions, gridGrowTilesPositions);
     }
-
-    bool IsEmptyCell(Coord cell) => BoardGeometry.IsOnBoard(cell, gridWidth, gridHeight) && grid[cell.x, cell.y].Tile is null;
 
     /// <summary>The touch went up: the piece in hand is dropped where it fits, or goes back to its slot.</summary>
     void EndTouch()
@@ -253,10 +233,14 @@ public partial class TileManager
         }
         currentTileCombination = null;
         HideAllCells();
+        // A piece back in its slot may have held a loss back.
+        Loss.Look();
     }
 
     void Drop(TileCombination piece)
     {
+        // From here until its placement handling, no loss may be declared.
+        Loss.Hold(LossHold.PendingDrop);
         if (currentLevel == Constant.TUTORIAL_HOW_TO_PLAY_LEVEL) ShowGuideDragAnDrop(false);
         PlaySound(Constant.AUDIO_ID_TILE_PLACE, 1f);
 
@@ -284,7 +268,12 @@ public partial class TileManager
         World.Tweens.DelayedCall(placementDelay, OnTileCombinationPlacedAfterDrop).SetTarget(GameObject);
     }
 
-    void OnTileCombinationPlacedAfterDrop() => OnTileCombinationPlaced(true);
+    void OnTileCombinationPlacedAfterDrop()
+    {
+        Loss.Ease(LossHold.PendingDrop);
+        OnTileCombinationPlaced(true);
+        Loss.Look();
+    }
 
     void CreateBoardTile(TileCombination? template, Coord coordinate, float delay)
     {

@@ -7,9 +7,6 @@ namespace Quillmoor;
 // matching colour sends its guys, retires, and the joining tiles turn into a road that soon vanishes.
 public partial class TileManager
 {
-    /// <summary>Checks whether any waiting piece still fits; the level is lost when none does.</summary>
-    partial void CheckGameOver();
-
     /// <summary>
     /// Runs 0 to 0.4375 s after a drop (<paramref name="isUseTurn"/> true), and again without a drop when the
     /// old system brings up a new bridge-in; the flag changes nothing here.
@@ -19,51 +16,40 @@ public partial class TileManager
         Log.Info("OnTileCombinationPlaced");
         bool chainSystem = UsesBridgeInChainSystem;
         var inPlay = chainSystem ? bridgeInChainManager!.GetActiveBridgeIns() : bridgeIns;
+        CollectSpots(inPlay, bridgeOuts);
+        var found = _connections;
+        Board.Connect(_bridgeInSpots, _bridgeOutSpots, found);
 
-        var connectedBridgeIns = new List<BridgeIn>();
-        var connectedCells = new List<Coord>();
-        var relatedBridges = new List<Coord>();
-        for (int i = 0; i < inPlay.Count; i++)
+        // Each guy takes the path of the last bridge-out its bridge-in reached.
+        for (int j = 0; j < found.Joins.Count; j++)
         {
-            var bridgeIn = inPlay[i].OrNone();
-            if (bridgeIn?.Data is null) continue;
-            for (int k = 0; k < bridgeOuts.Count; k++)
+            var join = found.Joins[j];
+            var path = new List<Coord>(join.PathLength);
+            found.CopyPath(join, path);
+            var bridgeIn = _spotBridgeIns[join.BridgeIn];
+            DebugPaths.Draw(World, path, bridgeIn.ColorPattern);
+            var bridgeOut = _spotBridgeOuts[join.BridgeOut];
+            var guys = bridgeIn.Guys;
+            for (int g = 0; g < guys.Count; g++)
             {
-                var bridgeOut = bridgeOuts[k].OrNone();
-                if (bridgeOut?.Data is null) continue;
-                if (bridgeIn.ColorPattern != bridgeOut.ColorPattern && bridgeOut.ColorPattern != ColorPattern.All) continue;
-                var path = FindPath(bridgeIn, bridgeOut);
-                if (path is null) continue;
-                DebugPaths.Draw(World, path, bridgeIn.ColorPattern);
-
-                // Entered once, even when it reaches several bridge-outs: retiring it twice would retire the
-                // next bridge-in of its chain unseen, and its guys would be counted twice.
-                if (!connectedBridgeIns.Contains(bridgeIn)) connectedBridgeIns.Add(bridgeIn);
-                relatedBridges.Add(GetBridgeInCoordinate(bridgeIn.Data));
-                relatedBridges.Add(GetBridgeOutCoordinate(bridgeOut.Data));
-                for (int c = 0; c < path.Count; c++)
-                    if (!connectedCells.Contains(path[c])) connectedCells.Add(path[c]);
-                // The last bridge-out reached wins.
-                var guys = bridgeIn.Guys;
-                for (int g = 0; g < guys.Count; g++)
-                {
-                    guys[g].SetPath(path);
-                    guys[g].SetBridgeOut(bridgeOut);
-                }
+                guys[g].SetPath(path);
+                guys[g].SetBridgeOut(bridgeOut);
             }
         }
 
+        // Each joined bridge-in retires once, even when it reached several bridge-outs: retiring it twice would
+        // retire the next bridge-in of its chain unseen, and its guys would be counted twice.
         int guysSent = 0;
-        for (int i = 0; i < connectedBridgeIns.Count; i++)
+        for (int i = 0; i < found.JoinedBridgeIns.Count; i++)
         {
-            var bridgeIn = connectedBridgeIns[i];
+            var bridgeIn = _spotBridgeIns[found.JoinedBridgeIns[i]];
             RetireBridgeIn(bridgeIn, chainSystem);
             var guys = bridgeIn.Guys;
             for (int g = 0; g < guys.Count; g++)
             {
                 bool wasRunning = guys[g].IsRunning;
                 guys[g].Run(g);
-                if (!wasRunning && guys[g].IsRunning) _guysRunning++;
+                if (!wasRunning && guys[g].IsRunning) Loss.Hold(LossHold.RunningGuy);
             }
             guysSent += guys.Count;
         }
@@ -71,15 +57,16 @@ public partial class TileManager
         if (PraiseFor(guysSent) is { } praise)
             World.Tweens.DelayedCall(Constant.ENCOURAGE_TEXT_DELAY, () => Praise(praise)).SetTarget(this);
 
-        if (connectedCells.Count == 0)
+        if (!found.Any)
         {
             Log.Info("OnTileCombinationPlaced 3");
-            if (!isGameEnd) CheckGameOver();
+            Loss.CheckAfterPlacement();
             return;
         }
 
         Log.Info("OnTileCombinationPlaced 2");
-        CreateRoadsFromAllTileConnnected(connectedCells, relatedBridges);
+        var connectedCells = found.Cells;
+        CreateRoadsFromAllTileConnnected(connectedCells, found.RelatedBridges);
         for (int i = 0; i < connectedCells.Count; i++)
         {
             var cell = grid[connectedCells[i].x, connectedCells[i].y];
@@ -88,6 +75,35 @@ public partial class TileManager
             tile?.DoDisappearAnimation(0);
         }
         World.Tweens.DelayedCall(guysSent * Constant.ROAD_DISAPPEAR_DELAY_BASE, RemoveRoads).SetTarget(this);
+    }
+
+    readonly BoardConnections _connections = new();
+    // The bridges of the search as the board model sees them, beside the objects they stand for.
+    readonly List<BridgeSpot> _bridgeInSpots = new();
+    readonly List<BridgeSpot> _bridgeOutSpots = new();
+    readonly List<BridgeIn> _spotBridgeIns = new();
+    readonly List<BridgeOut> _spotBridgeOuts = new();
+
+    void CollectSpots(List<BridgeIn> inPlay, List<BridgeOut> outs)
+    {
+        _bridgeInSpots.Clear();
+        _spotBridgeIns.Clear();
+        for (int i = 0; i < inPlay.Count; i++)
+        {
+            var bridgeIn = inPlay[i].OrNone();
+            if (bridgeIn?.Data is not { } data) continue;
+            _bridgeInSpots.Add(BridgeSpot.Of(data.direction, data.index, bridgeIn.ColorPattern, gridWidth, gridHeight));
+            _spotBridgeIns.Add(bridgeIn);
+        }
+        _bridgeOutSpots.Clear();
+        _spotBridgeOuts.Clear();
+        for (int k = 0; k < outs.Count; k++)
+        {
+            var bridgeOut = outs[k].OrNone();
+            if (bridgeOut?.Data is not { } data) continue;
+            _bridgeOutSpots.Add(BridgeSpot.Of(data.direction, data.index, bridgeOut.ColorPattern, gridWidth, gridHeight));
+            _spotBridgeOuts.Add(bridgeOut);
+        }
     }
 
     // The bridge-in leaves play, pulses, and disappears; its chain or its successor record takes over.
@@ -102,7 +118,10 @@ public partial class TileManager
             ShowWallForBridgeIn(bridgeIn.Data!);
             bridgeIns.Remove(bridgeIn);
             if (bridgeIn.Data!.nextBridgeIn is { } next)
+            {
+                Loss.Hold(LossHold.ComingBridgeIn);
                 World.Tweens.DelayedCall(Constant.NEXT_BRIDGE_DELAY, () => CreateNextBridgeIn(next)).SetTarget(this);
+            }
         }
 
         bridgeIn.Pulse(() =>

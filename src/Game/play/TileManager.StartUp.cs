@@ -45,6 +45,7 @@ public partial class TileManager
     {
         tileCombinations = new List<TileCombination>();
         grid = new TileGrid[gridWidth, gridHeight];
+        Board = new BoardModel(gridWidth, gridHeight);
         var template = tileGridTemplate!;
         for (int x = 0; x < gridWidth; x++)
         {
@@ -55,7 +56,7 @@ public partial class TileManager
                 grid[x, y] = cell;
                 cell.Transform.SetParent(Transform, keepWorld: true);
                 cell.SetEnabled(true);
-                cell.SetCoordinates(coordinate);
+                cell.Bind(Board, coordinate);
                 cell.GameObject.SetActive(false);
             }
         }
@@ -162,6 +163,8 @@ public partial class TileManager
     void InitTilecombination()
     {
         for (int index = 0; index < SPAWN_SLOT_COUNT; index++) GenerateTileCombinationAtIndex(index);
+        // A deal that fits nowhere is a loss, also the first one of the level.
+        Loss.Look();
     }
 
     /// <summary>Deals one piece into spawn slot <paramref name="index"/>: the level's next listed piece, or a random one.</summary>

@@ -7,7 +7,7 @@ namespace Quillmoor;
 /// The gameplay controller: owns the board, the pieces, the bridges and the flow of one level attempt.
 /// One class split by concern; this file holds the scene data and the lifecycle entry points.
 /// </summary>
-public partial class TileManager : Component
+public partial class TileManager : Component, ILossCheckSite
 {
     // Scene data ("editor" values), set by the scene builder.
     public List<GameObject> topWalls = new();
@@ -43,6 +43,14 @@ public partial class TileManager : Component
     public int gridWidth = Constant.GRID_WIDTH;
     public int gridHeight = Constant.GRID_HEIGHT;
     public TileGrid[,] grid = new TileGrid[0, 0];
+
+    /// <summary>The rules' view of the board; the cells of <see cref="grid"/> write through to it.</summary>
+    internal BoardModel Board { get; private set; } = new();
+    GameOverLog? _gameOverLog;
+    LossWatch? _lossWatch;
+    GameOverLog GameOverLog => _gameOverLog ??= new GameOverLog(this);
+    /// <summary>When the level may be declared lost.</summary>
+    internal LossWatch Loss => _lossWatch ??= new LossWatch(this);
 
     // The piece in hand and its placement preview, reused every frame.
     public TileCombination? currentTileCombination;

@@ -90,7 +90,7 @@ public sealed class BotRun
                 continue;
             }
 
-            var move = _planner.Choose(BoardCopy.Of(_manager), WaitingPiece.Of(_manager));
+            var move = _planner.Choose(BoardView.Of(_manager), WaitingPiece.Of(_manager));
             if (move is not { } chosen)
             {
                 _noMoveSince ??= Now;

@@ -4,7 +4,7 @@ namespace Quillmoor;
 public readonly record struct PlannedMove(int Slot, TileCombinationType Type, Coord Pivot, int Joined, int Orphans, int Distance, int TilesAfter);
 
 /// <summary>
-/// The level-check bot's simple strategy, tried on a copy of the board: a drop that joins a bridge-in to a
+/// The level-check bot's simple strategy, tried on a copy of the board model: a drop that joins a bridge-in to a
 /// matching bridge-out comes first (the more joined the better); otherwise the drop that leaves the least
 /// distance in free cells between the bridge-ins in play and their bridge-outs. Ties go to the drop that
 /// leaves fewer tiles on the board. Since a set of pieces must be used up before the next is dealt, a drop
@@ -13,29 +13,38 @@ public readonly record struct PlannedMove(int Slot, TileCombinationType Type, Co
 /// </summary>
 public sealed class PlacementPlanner
 {
-    readonly BoardPaths _paths = new();
+    readonly BridgeDistance _distance = new();
+    readonly BoardConnections _found = new();
     readonly List<Coord> _cells = new();
-    readonly List<Coord> _freed = new();
+    BoardModel? _trial;
+    bool[] _joined = [];
 
-    public PlannedMove? Choose(BoardCopy board, IReadOnlyList<WaitingPiece> pieces)
+    public PlannedMove? Choose(BoardView view, IReadOnlyList<WaitingPiece> pieces)
     {
-        var trial = board.Clone();
-        var joined = new bool[board.BridgeIns.Count];
+        var board = view.Board;
+        if (_trial is null || _trial.CellCount != board.CellCount) _trial = new BoardModel(board.Width, board.Height);
+        var trial = _trial;
+        if (_joined.Length < view.BridgeIns.Count) _joined = new bool[view.BridgeIns.Count];
         PlannedMove? best = null;
         bool bestStrands = false;
         for (int p = 0; p < pieces.Count; p++)
         {
             var piece = pieces[p];
-            for (int i = 0; i < BoardCopy.CellCount; i++)
+            for (int i = 0; i < board.CellCount; i++)
             {
-                var pivot = BoardCopy.CellAt(i);
-                if (!board.IsEmpty(pivot) || !DropSimulation.TryDrop(board, piece.Squares, pivot, _cells)) continue;
-                trial.CopyCellsFrom(board);
-                DropSimulation.Apply(trial, _cells);
-                int joinedCount = _paths.JoinAndClear(trial, joined, _freed);
+                var pivot = board.CellAt(i);
+                if (!board.IsEmpty(pivot) || !board.TryDrop(piece.Squares, pivot, _cells)) continue;
+                trial.CopyFrom(board);
+                trial.Place(_cells);
+                // What the placement handling would do: join what it can and free the paths' cells.
+                trial.Connect(view.BridgeIns, view.BridgeOuts, _found);
+                trial.Empty(_found.Cells);
+                int joinedCount = _found.JoinedBridgeIns.Count;
+                Array.Clear(_joined);
+                for (int j = 0; j < joinedCount; j++) _joined[_found.JoinedBridgeIns[j]] = true;
                 int distance = 0;
-                for (int b = 0; b < trial.BridgeIns.Count; b++)
-                    if (!joined[b]) distance += _paths.Distance(trial, trial.BridgeIns[b]);
+                for (int b = 0; b < view.BridgeIns.Count; b++)
+                    if (!_joined[b]) distance += _distance.Of(trial, view.BridgeIns[b], view.BridgeOuts);
                 int orphans = OthersFittingNowhere(trial, pieces, p);
                 // The last piece of a set is followed by a new set, which the planner cannot know.
                 bool strands = joinedCount == 0 && orphans == pieces.Count - 1 && orphans > 0;
@@ -59,11 +68,11 @@ public sealed class PlacementPlanner
         return move.TilesAfter < best.TilesAfter;
     }
 
-    static int OthersFittingNowhere(BoardCopy board, IReadOnlyList<WaitingPiece> pieces, int dropped)
+    static int OthersFittingNowhere(BoardModel board, IReadOnlyList<WaitingPiece> pieces, int dropped)
     {
         int orphans = 0;
         for (int p = 0; p < pieces.Count; p++)
-            if (p != dropped && !DropSimulation.FitsAnywhere(board, pieces[p].Squares)) orphans++;
+            if (p != dropped && !board.FitsAnywhere(pieces[p].Squares)) orphans++;
         return orphans;
     }
 }

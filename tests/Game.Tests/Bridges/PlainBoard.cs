@@ -18,7 +18,10 @@ sealed class PlainBoard
         Manager.grid = new TileGrid[Constant.GRID_WIDTH, Constant.GRID_HEIGHT];
         for (int x = 0; x < Constant.GRID_WIDTH; x++)
             for (int y = 0; y < Constant.GRID_HEIGHT; y++)
+            {
                 Manager.grid[x, y] = new GameObject($"cell {x},{y}").AddComponent<TileGrid>();
+                Manager.grid[x, y].Bind(Manager.Board, new Coord(x, y));
+            }
         for (int y = 0; y < rows.Length; y++)
             for (int x = 0; x < rows[y].Length; x++)
                 if (rows[y][x] is '#' or 'X') Place(new Coord(x, y), rows[y][x] == 'X' ? TileCombinationType.STATIC : TileCombinationType.ONE);

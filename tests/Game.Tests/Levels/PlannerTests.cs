@@ -1,57 +1,32 @@
+using System.Numerics;
+
 namespace Quillmoor.Tests.Levels;
 
-/// <summary>The bot's planner on a board copy: the drop it simulates, the distances it weighs, the move it picks.</summary>
+/// <summary>The bot's planner on a copy of the board model: the distances it weighs, the move it picks.</summary>
 public class PlannerTests
 {
-    static readonly PieceSquare[] ArrowUp = [new(new Coord(0, 0), ExpandDirection.Up)];
-    static readonly PieceSquare[] Single = [new(new Coord(0, 0), ExpandDirection.None)];
+    static readonly PieceSquare[] Single = [new(Vector2.Zero, ExpandDirection.None)];
     static readonly PieceSquare[] SquareOfFour =
-        [new(new Coord(0, 0), ExpandDirection.None), new(new Coord(1, 0), ExpandDirection.None), new(new Coord(0, 1), ExpandDirection.None), new(new Coord(1, 1), ExpandDirection.None)];
-    // Two squares one above the other, both growing left (towards column 6).
-    static readonly PieceSquare[] TwoLeft = [new(new Coord(0, 0), ExpandDirection.Left), new(new Coord(0, 1), ExpandDirection.Left)];
+        [new(Vector2.Zero, ExpandDirection.None), new(new Vector2(1, 0), ExpandDirection.None), new(new Vector2(0, 1), ExpandDirection.None), new(new Vector2(1, 1), ExpandDirection.None)];
 
     /// <summary>Rows drawn row 0 first, column 0 first in each row: 'o' a tile, 'X' a blocker.</summary>
-    static BoardCopy Board(params string[] rows)
-    {
-        var board = new BoardCopy();
-        for (int y = 0; y < rows.Length; y++)
-            for (int x = 0; x < rows[y].Length; x++)
-                board[new Coord(x, y)] = rows[y][x] switch { 'o' => CellContent.Tile, 'X' => CellContent.Blocker, _ => CellContent.Empty };
-        return board;
-    }
+    static BoardView Board(params string[] rows) => new(Tests.Board.BoardModelTests.Drawn(rows));
 
-    [Fact]
-    public void A_drop_grows_its_squares_as_far_as_the_most_hemmed_in_one_and_not_off_the_edge()
-    {
-        // The pivot's square on row 4 has three free cells to its left, the one above it (row 3) only one.
-        var board = Board(".......", ".......", ".......", "..o....", ".......");
-        var cells = new List<Coord>();
-
-        Assert.True(DropSimulation.TryDrop(board, TwoLeft, new Coord(0, 4), cells));
-        Assert.Equal([new(0, 4), new(0, 3), new(1, 4), new(1, 3)], cells);
-
-        // On row 0 an arrow up has nowhere to grow.
-        Assert.True(DropSimulation.TryDrop(board, ArrowUp, new Coord(5, 0), cells));
-        Assert.Equal([new Coord(5, 0)], cells);
-
-        Assert.False(DropSimulation.TryDrop(board, Single, new Coord(2, 3), cells));
-        Assert.False(DropSimulation.TryDrop(board, SquareOfFour, new Coord(0, 0), cells));
-    }
+    static BridgeSpot Spot(Coord edgeCell, ColorPattern colour) => new(edgeCell, default, colour);
 
     [Fact]
     public void Distance_counts_the_free_cells_left_to_fill_and_blockers_bar_the_way()
     {
         var open = Board(".......", ".......", "...o...", "...o...", ".......", ".......", ".......", ".......");
-        open.BridgeOuts.Add(new BridgeSpot(new Coord(3, 0), ColorPattern.Blue));
-        var bridgeIn = new BridgeSpot(new Coord(3, 7), ColorPattern.Blue);
-        var paths = new BoardPaths();
+        open.BridgeOuts.Add(Spot(new Coord(3, 0), ColorPattern.Blue));
+        var bridgeIn = Spot(new Coord(3, 7), ColorPattern.Blue);
+        var distance = new BridgeDistance();
 
-        Assert.Equal(6, paths.Distance(open, bridgeIn));
-        Assert.Equal(BoardPaths.Unreachable, paths.Distance(open, bridgeIn with { Colour = ColorPattern.Red }));
+        Assert.Equal(6, distance.Of(open.Board, bridgeIn, open.BridgeOuts));
+        Assert.Equal(BridgeDistance.Unreachable, distance.Of(open.Board, bridgeIn with { Colour = ColorPattern.Red }, open.BridgeOuts));
 
         var walled = Board("..X.X..", "...X...");
-        walled.BridgeOuts.AddRange(open.BridgeOuts);
-        Assert.Equal(BoardPaths.Unreachable, paths.Distance(walled, bridgeIn));
+        Assert.Equal(BridgeDistance.Unreachable, distance.Of(walled.Board, bridgeIn, open.BridgeOuts));
     }
 
     [Fact]
@@ -59,8 +34,8 @@ public class PlannerTests
     {
         // A single tile on (3, 7) joins the column of tiles to the mouth at once.
         var board = Board("...o...", "...o...", "...o...", "...o...", "...o...", "...o...", "...o...", ".......");
-        board.BridgeIns.Add(new BridgeSpot(new Coord(3, 7), ColorPattern.Blue));
-        board.BridgeOuts.Add(new BridgeSpot(new Coord(3, 0), ColorPattern.Blue));
+        board.BridgeIns.Add(Spot(new Coord(3, 7), ColorPattern.Blue));
+        board.BridgeOuts.Add(Spot(new Coord(3, 0), ColorPattern.Blue));
         var planner = new PlacementPlanner();
 
         var joining = planner.Choose(board, [new WaitingPiece(0, TileCombinationType.FOUR_SQUARE, SquareOfFour), new WaitingPiece(1, TileCombinationType.ONE_SQUARE, Single)]);
