@@ -20,6 +20,8 @@ public static class CommandLine
         .Value("--script", "FILE", "scripted input", (o, v) => o with { ScriptFile = v })
         .Value("--seconds", "S", "quit after S seconds of game time", (o, v) => o with { Seconds = OptionText.Seconds("--seconds", v) })
         .Value("--screenshot", "PATH", "save a PNG of the last frame at quit (window only)", (o, v) => o with { ScreenshotFile = v })
+        .Value("--monster-time", "S", "the monster's countdown in seconds instead of 240",
+            (o, v) => o with { MonsterTime = OptionText.Seconds("--monster-time", v) })
         .Value("--log", "FILE", "also write the log to FILE", (o, v) => o with { LogFile = v })
         .Flag("--fps", "show the frame-rate overlay from the start (F3 shows and hides it)", o => o with { ShowFps = true })
         .Value("--ads", "MODE", "the built-in ad network's behaviour: " + AdsModes.AllNames + " (ok by default)",

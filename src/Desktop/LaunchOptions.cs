@@ -13,6 +13,8 @@ public sealed record LaunchOptions
     /// <summary>Level to play, the developer override; the store is not written by it.</summary>
     public int? Level { get; init; }
     public int Seed { get; init; }
+    /// <summary>Seconds of the monster's countdown instead of 240.</summary>
+    public double? MonsterTime { get; init; }
     public string? ScriptFile { get; init; }
     /// <summary>Quit after this many seconds of game time.</summary>
     public double? Seconds { get; init; }

@@ -13,7 +13,7 @@ public static class SoundCheckCommand
     public const string Flag = "--sound-check";
 
     public static readonly OptionTable<string?> Table = new OptionTable<string?>($"Quillmoor {Flag}")
-        .Value(Flag, "DIR", "write every sound effect as sound_{id}.wav and the music as music.wav into DIR", (_, v) => v);
+        .Value(Flag, "DIR", "write every sound effect as sound_{id}.wav, the music as music.wav and the monster's clips as monster_*.wav into DIR", (_, v) => v);
 
     public static bool IsRequested(IReadOnlyList<string> args) => args.Contains(Flag);
 

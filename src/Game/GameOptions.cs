@@ -9,6 +9,8 @@ public sealed record GameOptions
     public string? PiecesFile { get; init; }
     /// <summary>Level to play instead of the saved one (the developer override); the store is not written by it.</summary>
     public int? TestLevel { get; init; }
+    /// <summary>Length of the monster's countdown in seconds instead of its usual four minutes.</summary>
+    public float? MonsterTime { get; init; }
     /// <summary>Synthesize the sound effects and music; tests that do not listen leave it off to start faster.</summary>
     public bool Sounds { get; init; } = true;
     /// <summary>How the built-in house-ad network behaves.</summary>

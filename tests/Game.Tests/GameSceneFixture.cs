@@ -23,13 +23,14 @@ abstract class GameSceneFixture : HeadlessWorld
 
     /// <param name="piecesJson">Piece templates to play with instead of the built-in ones, in the file format.</param>
     /// <param name="levelFiles">The text of some levels' files instead of <paramref name="levelJson"/>, by level number.</param>
+    /// <param name="monsterTime">The monster's countdown in seconds, as with --monster-time.</param>
     protected GameSceneFixture(string levelJson, int seed, SettingsStore? store = null, int levelCount = 1,
-        int? testLevel = null, string? piecesJson = null, IReadOnlyDictionary<int, string>? levelFiles = null)
+        int? testLevel = null, string? piecesJson = null, IReadOnlyDictionary<int, string>? levelFiles = null, float? monsterTime = null)
         : base(store, seed, FRAME)
     {
         for (int level = 1; level <= levelCount; level++)
             folder.Write($"level_{level:000}.json", levelFiles?.GetValueOrDefault(level) ?? levelJson);
-        var options = new GameOptions { LevelsFolder = folder.Path, TestLevel = testLevel, Sounds = false, AdNetwork = Ads };
+        var options = new GameOptions { LevelsFolder = folder.Path, TestLevel = testLevel, Sounds = false, AdNetwork = Ads, MonsterTime = monsterTime };
         if (piecesJson is not null) options = options with { PiecesFile = folder.Write("pieces.json", piecesJson) };
         GameScenes.Register(World, options);
         World.Scenes.SceneLoaded += _ => SceneLoaded();

@@ -14,12 +14,18 @@ abstract class HeadlessWorld : IDisposable
     public World World { get; }
     /// <summary>Sound ids with their volume scale and the game time they were asked for.</summary>
     public List<(int id, float volume, double time)> Sounds { get; } = new();
+    /// <summary>Clips played that are not named by a sound id (a monster's own), with the game time.</summary>
+    public List<(string clip, double time)> OtherClips { get; } = new();
 
     protected HeadlessWorld(SettingsStore? store, int seed, float frame)
     {
         this.frame = frame;
         World = new World(store, seed) { RethrowExceptions = true };
-        World.Audio.OneShotPlayed += shot => Sounds.Add((int.Parse(shot.Clip.Name), shot.Volume, shot.Time));
+        World.Audio.OneShotPlayed += shot =>
+        {
+            if (int.TryParse(shot.Clip.Name, out int id)) Sounds.Add((id, shot.Volume, shot.Time));
+            else OtherClips.Add((shot.Clip.Name, shot.Time));
+        };
     }
 
     /// <summary>Silent clips named by their sound id, so that a recorded shot tells which sound it was.</summary>

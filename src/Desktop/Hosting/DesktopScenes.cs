@@ -27,6 +27,7 @@ public static class DesktopScenes
             Ads = options.Ads,
             AdsSeed = options.Seed,
             AnalyticsFail = options.AnalyticsFail,
+            MonsterTime = (float?)options.MonsterTime,
         });
         if (PlayableLevel.WhyNoneCanBePlayed(content.Levels) is { } none) throw new UsageException($"no level can be played: {none}");
         if (options.Level is { } level && PlayableLevel.WhyNotPlayable(content.Levels, level) is { } why)

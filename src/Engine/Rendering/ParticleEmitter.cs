@@ -38,6 +38,8 @@ public sealed class ParticleEmitter : Component, IRegistered
     public Vector3 Direction { get; set; } = Vector3.UnitY;
     /// <summary>Half-angle in degrees of the cone of directions around <see cref="Direction"/>; 180 sends them every way.</summary>
     public float SpreadAngle { get; set; } = 25f;
+    /// <summary>Particles leave along the rim of the cone only: with a spread of 90°, a flat ring around <see cref="Direction"/>.</summary>
+    public bool EmitFromConeRim { get; set; }
     /// <summary>Particles are born anywhere inside a ball of this radius around the emitter.</summary>
     public float ShapeRadius { get; set; }
     /// <summary>Downward pull, world units per second squared.</summary>
@@ -221,7 +223,7 @@ public sealed class ParticleEmitter : Component, IRegistered
     Vector3 RandomInCone(Rng rng)
     {
         float spread = Math.Clamp(SpreadAngle, 0f, 180f) * (MathF.PI / 180f);
-        float cos = rng.Range(MathF.Cos(spread), 1f);
+        float cos = EmitFromConeRim ? MathF.Cos(spread) : rng.Range(MathF.Cos(spread), 1f);
         float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
         float around = rng.Range(0f, 2f * MathF.PI);
         return new Vector3(sin * MathF.Cos(around), sin * MathF.Sin(around), cos);

@@ -187,35 +187,13 @@ public partial class TileManager
         isPlayOn = true;
         Loss.Hold(LossHold.BoardClear);
 
-        int exploded = 0;
-        for (int x = 0; x < gridWidth; x++)
-        {
-            for (int y = 0; y < gridHeight; y++)
-            {
-                var cell = grid[x, y];
-                var tile = cell.Tile;
-                if (tile is null || tile.TileCombinationType == TileCombinationType.STATIC) continue;
-                int order = exploded++;
-                if (order == 0) Explode(cell, tile, order);
-                else World.Tweens.DelayedCall(order * Constant.EXPLOSION_INTERVAL, () => Explode(cell, tile, order)).SetTarget(this);
-            }
-        }
+        int exploded = ExplodePlacedTiles();
         // Made after the last explosion's call, so it runs after it.
         if (exploded <= 1) BoardClearEnded();
         else World.Tweens.DelayedCall((exploded - 1) * Constant.EXPLOSION_INTERVAL, BoardClearEnded).SetTarget(this);
     }
 
     void BoardClearEnded() => Loss.Release(LossHold.BoardClear);
-
-    void Explode(TileGrid cell, TileCombination tile, int order)
-    {
-        // A tile freed by a road meanwhile is gone, and a new one may stand on its cell.
-        if (!tile.IsAlive() || cell.Tile != tile) return;
-        PlayExplosion(tile.Transform.Position + VfxHeight);
-        tile.DoDisappearAnimation(0);
-        cell.Tile = null;
-        if (order % Constant.EXPLOSION_INTERVAL_COUNT == 0) PlaySound(Constant.AUDIO_ID_BOMB, 1f);
-    }
 
     /// <summary>Opens the settings panel; the board takes no presses while it is open.</summary>
     public void OnClickedSettings()

@@ -10,7 +10,8 @@ public static partial class LevelDesignerScene
     const float HUD_TOP = -120f;
     static readonly Vector2 PanelSize = new(300f, 150f);
 
-    static void BuildHud(TileManager manager)
+    /// <summary>The display's canvas, for the parts of other subsystems that belong in it.</summary>
+    static Transform BuildHud(TileManager manager)
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var top = new Vector2(0.5f, 1f);
@@ -30,6 +31,7 @@ public static partial class LevelDesignerScene
         manager.textGold = Label(goldPanel, "textGold", "0", new Vector2(36f, 0f), 72f);
 
         manager.encourageText = BuildEncourageText(canvas.Transform);
+        return canvas.Transform;
     }
 
     /// <summary>The praise popup with its three inactive templates: small, medium and large praise.</summary>

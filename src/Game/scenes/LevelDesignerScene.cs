@@ -39,7 +39,8 @@ public static partial class LevelDesignerScene
         BuildBoard(manager);
         BuildPieceTemplates(manager, content);
         manager.explosionTemplate = BoardEffects.ExplosionTemplate();
-        BuildHud(manager);
+        var hud = BuildHud(manager);
+        BuildMonster(manager, hud, options, sounds);
         BuildScreens(manager);
         BuildBridgeTemplates(manager);
         BuildAds(world, options, ads);

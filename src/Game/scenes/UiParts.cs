@@ -82,15 +82,15 @@ internal static class UiParts
         return panel;
     }
 
-    /// <summary>A pressable button with a painted face, named after the field that holds it.</summary>
-    internal static Transform Button(Transform parent, string name, Vector2 position, Vector2 size, Color face, Action onClick, Vector2? anchor = null)
+    /// <summary>A pressable button with a painted face, named after the field that holds it; with no <paramref name="onClick"/> its owner adds the handler.</summary>
+    internal static Transform Button(Transform parent, string name, Vector2 position, Vector2 size, Color face, Action? onClick, Vector2? anchor = null)
     {
         var t = UiObject(parent, name, anchor ?? Centre, position, size);
         var image = t.GameObject.AddComponent<UIImage>();
         image.Sprite = ScreenArt.Button((int)size.X, (int)size.Y, face);
         var button = t.GameObject.AddComponent<UIButton>();
         button.TargetGraphic = image;
-        button.OnClick.AddListener(onClick);
+        if (onClick is not null) button.OnClick.AddListener(onClick);
         return t;
     }
 

@@ -136,7 +136,8 @@ public class AudioControllerTests
 
         var music = new AudioClip("music", 44100, new float[44100]);
         var effects = new[] { new AudioClip("sound_0", 44100, new float[441]) };
-        delivery.Arrive(new SoundSet(effects, music));
+        var roar = new AudioClip("monster_call", 44100, new float[441]);
+        delivery.Arrive(new SoundSet(effects, music, roar, roar));
         Assert.Same(music, audio.audioSource.Clip);
         Assert.Same(effects, audio.audioClips);
         Assert.True(audio.audioSource.IsPlaying);

@@ -12,7 +12,12 @@ public sealed class SoundBankTests(BuiltSounds built) : IClassFixture<BuiltSound
     const int SampleRate = 44100;
     readonly SoundSet set = built.Set;
 
-    public static TheoryData<int> SoundIds() => new(Enumerable.Range(0, SoundBank.EffectCount));
+    // The effects by sound id, then the monster's two clips.
+    const int ClipCount = SoundBank.EffectCount + 2;
+
+    public static TheoryData<int> ClipIndices() => new(Enumerable.Range(0, ClipCount));
+
+    static AudioClip[] Clips(SoundSet sounds) => [.. sounds.Effects, sounds.MonsterTimerComplete, sounds.MonsterCall];
 
     [Fact]
     public void Has_one_effect_per_sound_id()
@@ -22,16 +27,16 @@ public sealed class SoundBankTests(BuiltSounds built) : IClassFixture<BuiltSound
     }
 
     [Theory]
-    [MemberData(nameof(SoundIds))]
+    [MemberData(nameof(ClipIndices))]
     public void Effect_is_short_audible_and_below_full_scale(int id)
     {
-        var clip = set.Effects[id];
+        var clip = Clips(set)[id];
         Assert.Equal(SampleRate, clip.SampleRate);
         Assert.InRange(clip.Length, 0.05f, 3f);
-        Assert.True(Rms(clip.Samples) > 0.02, $"sound {id} is near silent");
+        Assert.True(Rms(clip.Samples) > 0.02, $"sound {clip.Name} is near silent");
         Assert.InRange(Peak(clip.Samples), 0.3f, 0.95f);
         // Starts and ends at rest, so a one-shot over other sounds doesn't click.
-        Assert.True(Math.Abs(clip.Samples[0]) < 1e-3f && Math.Abs(clip.Samples[^1]) < 1e-3f, $"sound {id} starts or ends abruptly");
+        Assert.True(Math.Abs(clip.Samples[0]) < 1e-3f && Math.Abs(clip.Samples[^1]) < 1e-3f, $"sound {clip.Name} starts or ends abruptly");
     }
 
     [Fact]
@@ -63,14 +68,15 @@ public sealed class SoundBankTests(BuiltSounds built) : IClassFixture<BuiltSound
     [Fact]
     public void Effects_are_told_apart_by_length_loudness_and_brightness()
     {
-        var signatures = set.Effects.Select(clip => (clip.Length, Rms: Rms(clip.Samples), Crossings: CrossingRate(clip))).ToArray();
+        var clips = Clips(set);
+        var signatures = clips.Select(clip => (clip.Length, Rms: Rms(clip.Samples), Crossings: CrossingRate(clip))).ToArray();
         for (int a = 0; a < signatures.Length; a++)
         for (int b = a + 1; b < signatures.Length; b++)
         {
             bool twins = Near(signatures[a].Length, signatures[b].Length)
                 && Near(signatures[a].Rms, signatures[b].Rms)
                 && Near(signatures[a].Crossings, signatures[b].Crossings);
-            Assert.False(twins, $"sounds {a} and {b} are near-identical: {signatures[a]} vs {signatures[b]}");
+            Assert.False(twins, $"sounds {clips[a].Name} and {clips[b].Name} are near-identical: {signatures[a]} vs {signatures[b]}");
         }
     }
 
@@ -78,7 +84,9 @@ public sealed class SoundBankTests(BuiltSounds built) : IClassFixture<BuiltSound
     public void Building_again_gives_the_same_samples()
     {
         var again = SoundBank.Build();
-        for (int id = 0; id < set.Effects.Length; id++) Assert.Equal(set.Effects[id].Samples, again.Effects[id].Samples);
+        var clips = Clips(set);
+        var clipsAgain = Clips(again);
+        for (int i = 0; i < ClipCount; i++) Assert.Equal(clips[i].Samples, clipsAgain[i].Samples);
         Assert.Equal(set.Music.Samples, again.Music.Samples);
     }
 

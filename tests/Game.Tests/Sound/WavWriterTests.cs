@@ -42,6 +42,9 @@ public sealed class WavWriterTests : IDisposable
         }
         var music = WavFile.Read(Path.Combine(folder, "music.wav"));
         Assert.Equal(set.Music.Samples.Length, music.Samples.Length);
-        Assert.Equal(set.Effects.Length + 1, Directory.GetFiles(folder).Length);
+        var roar = WavFile.Read(Path.Combine(folder, "monster_call.wav"));
+        Assert.Equal(set.MonsterCall.Samples.Length, roar.Samples.Length);
+        Assert.True(File.Exists(Path.Combine(folder, "monster_timer_complete.wav")));
+        Assert.Equal(set.Effects.Length + 3, Directory.GetFiles(folder).Length);
     }
 }

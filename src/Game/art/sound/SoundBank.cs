@@ -32,6 +32,13 @@ public static class SoundBank
         ("mouth_chew", BridgeSounds.Crunch, -2f),
     };
 
+    // The monster's clips, rendered beside the effects; they belong to its controller, not to the id table.
+    static readonly (string Name, Func<float[]> Render, float PeakDecibels)[] MonsterClips =
+    {
+        ("monster_timer_complete", MonsterSounds.TimerComplete, -2f),
+        ("monster_call", MonsterSounds.Call, -1f),
+    };
+
     /// <summary>
     /// Builds all clips: first the music's shared backing, then the music's bars and the effects as independent
     /// parallel jobs. Every job writes only its own samples, so the result does not depend on scheduling.
@@ -42,9 +49,10 @@ public static class SoundBank
         Parallel.For(0, Tune.BackingCount, part => backing[part] = Tune.RenderBacking(part));
 
         var effects = new AudioClip[EffectCount];
+        var monster = new AudioClip[MonsterClips.Length];
         var loop = new float[Tune.BarCount * Tune.BarLength];
         var barPeaks = new float[Tune.BarCount];
-        Parallel.For(0, Tune.BarCount + EffectCount, job =>
+        Parallel.For(0, Tune.BarCount + EffectCount + MonsterClips.Length, job =>
         {
             if (job < Tune.BarCount)
             {
@@ -52,12 +60,15 @@ public static class SoundBank
                 return;
             }
             int id = job - Tune.BarCount;
-            var (name, render, peak) = Effects[id];
-            effects[id] = new AudioClip(name, Synth.SampleRate, Synth.Normalize(render(), peak));
+            if (id < EffectCount) effects[id] = Render(Effects[id]);
+            else monster[id - EffectCount] = Render(MonsterClips[id - EffectCount]);
         });
 
         float musicGain = Synth.LevelingGain(barPeaks.Max(), MusicPeakDecibels);
         Parallel.For(0, Tune.BarCount, bar => Synth.Scale(loop.AsSpan(bar * Tune.BarLength, Tune.BarLength), musicGain));
-        return new SoundSet(effects, new AudioClip("music", Synth.SampleRate, loop));
+        return new SoundSet(effects, new AudioClip("music", Synth.SampleRate, loop), monster[0], monster[1]);
     }
+
+    static AudioClip Render((string Name, Func<float[]> Render, float PeakDecibels) sound) =>
+        new(sound.Name, Synth.SampleRate, Synth.Normalize(sound.Render(), sound.PeakDecibels));
 }

@@ -1,0 +1,40 @@
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+// The board clear shared by the continue and the monster's smash: every placed tile but the blockers
+// explodes, one after another.
+public partial class TileManager
+{
+    /// <summary>
+    /// Schedules an explosion for every placed tile that is not a blocker, column by column, 0.03 s apart in
+    /// real time, the first at once; the bomb sound goes with the 1st, 6th, 11th … Returns how many were scheduled.
+    /// </summary>
+    int ExplodePlacedTiles()
+    {
+        int exploded = 0;
+        for (int x = 0; x < gridWidth; x++)
+        {
+            for (int y = 0; y < gridHeight; y++)
+            {
+                var cell = grid[x, y];
+                var tile = cell.Tile;
+                if (tile is null || tile.TileCombinationType == TileCombinationType.STATIC) continue;
+                int order = exploded++;
+                if (order == 0) Explode(cell, tile, order);
+                else World.Tweens.DelayedCall(order * Constant.EXPLOSION_INTERVAL, () => Explode(cell, tile, order)).SetTarget(this);
+            }
+        }
+        return exploded;
+    }
+
+    void Explode(TileGrid cell, TileCombination tile, int order)
+    {
+        // A tile removed meanwhile (a road, the bomb, an earlier clear) is gone, and a new one may stand on its cell.
+        if (!tile.IsAlive() || cell.Tile != tile) return;
+        PlayExplosion(tile.Transform.Position + VfxHeight);
+        tile.DoDisappearAnimation(0);
+        cell.Tile = null;
+        if (order % Constant.EXPLOSION_INTERVAL_COUNT == 0) PlaySound(Constant.AUDIO_ID_BOMB, 1f);
+    }
+}

@@ -1,0 +1,26 @@
+using Quillmoor.Engine;
+
+namespace Quillmoor;
+
+// The monster's landing clears the board: the same clear as the continue, with no once-a-level guard and
+// no loss check afterwards.
+public partial class TileManager
+{
+    public MonsterController? monsterController;
+
+    partial void SubscribeMonsterEvents()
+    {
+        if (monsterController.OrNone() is { } monster) monster.OnMonsterAnimationComplete += HulkSmashMonsterAnimationComplete;
+    }
+
+    partial void UnsubscribeMonsterEvents()
+    {
+        if (monsterController is not null) monsterController.OnMonsterAnimationComplete -= HulkSmashMonsterAnimationComplete;
+    }
+
+    public void HulkSmashMonsterAnimationComplete()
+    {
+        Log.Info("Hulk Smash Monster Animation Complete");
+        ExplodePlacedTiles();
+    }
+}
