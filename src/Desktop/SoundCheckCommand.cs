@@ -5,7 +5,7 @@ using Quillmoor.Desktop.Options;
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// <c>--sound-check DIR</c>: synthesizes the game's sound set, writes every effect as sound_{id}.wav and
+/// <c>--sound-check DIR</c>: synthesizes the game's sound set, writes every effect as sound_{id}.wav, the monster's clips and
 /// the music as music.wav into DIR, says how long the synthesis took, and exits.
 /// </summary>
 public static class SoundCheckCommand
