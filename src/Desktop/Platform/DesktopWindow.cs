@@ -42,9 +42,23 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetTargetFPS(0);              // the loop paces itself, so it can measure its own work
+        SetIcon(WindowIcon.Paint());
         var window = new DesktopWindow(CurrentWindowed());
         if (saved is { } placement) window.Restore(placement);
         return window;
+    }
+
+    /// <summary>The game's own icon for the title bar and the task bar; raylib takes rows top down, the texture keeps them bottom up.</summary>
+    static unsafe void SetIcon(Engine.Texture icon)
+    {
+        int w = icon.Width, h = icon.Height;
+        var data = (Color32*)Raylib.MemAlloc((uint)(w * h * sizeof(Color32)));
+        var pixels = icon.Pixels;
+        for (int row = 0; row < h; row++)
+            for (int x = 0; x < w; x++) data[row * w + x] = pixels[(h - 1 - row) * w + x];
+        var image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     static bool TryInit(ConfigFlags flags, int width, int height)
