@@ -21,10 +21,13 @@ public sealed class BridgeInChainManager : Component
     public event Action<BridgeIn>? OnBridgeInActivated;
     /// <summary>A bridge-in has been used up.</summary>
     public event Action<BridgeIn>? OnBridgeInFinished;
+    /// <summary>A node's bridge-in stands in its slot: the wall there goes down, as for every other bridge.</summary>
+    public event Action<BridgeInData>? OnBridgeInWallHidden;
+    /// <summary>A node's bridge-in has left its slot: the wall there comes back.</summary>
+    public event Action<BridgeInData>? OnBridgeInWallShown;
 
     List<BridgeInChain> bridgeInChains = new();
     Dictionary<BridgeIn, BridgeInChain> bridgeInToChainMap = new();
-    TileManager? tileManager;
 
     public List<BridgeInChain> BridgeInChains => bridgeInChains;
     public int ActiveBridgeInCount => GetActiveBridgeInCount();
@@ -179,7 +182,7 @@ public sealed class BridgeInChainManager : Component
         var bridgeIn = node?.bridgeInInstance.OrNone();
         if (node is null || bridgeIn is null) return;
         node.Activate();
-        HideWallForBridgeIn(node.bridgeInData);
+        OnBridgeInWallHidden?.Invoke(node.bridgeInData);
         for (int i = 0; i < bridgeIn.Guys.Count; i++)
             bridgeIn.Guys[i].OrNone()?.DoAppearAnimation(i * Constant.ANIMATION_DELAY_MULTIPLIER);
         OnBridgeInActivated?.Invoke(bridgeIn);
@@ -194,7 +197,7 @@ public sealed class BridgeInChainManager : Component
         bridgeIn.Pulse(() =>
         {
             node.Deactivate();
-            ShowWallForBridgeIn(node.bridgeInData);
+            OnBridgeInWallShown?.Invoke(node.bridgeInData);
             bridgeIn.OrNone()?.Disappear();
         });
     }
@@ -222,18 +225,5 @@ public sealed class BridgeInChainManager : Component
         Log.Info($"Total Guys: {GetTotalGuysCount()}");
         Log.Info($"Active BridgeIns: {GetActiveBridgeInCount()}");
         Log.Info(new string('=', 32));
-    }
-
-    // A chain bridge-in takes the wall of its slot away while it stands there, as every other bridge does.
-    void HideWallForBridgeIn(BridgeInData bridgeInData) => FindTileManager()?.HideWallForBridgeIn(bridgeInData);
-
-    void ShowWallForBridgeIn(BridgeInData bridgeInData) => FindTileManager()?.ShowWallForBridgeIn(bridgeInData);
-
-    TileManager? FindTileManager()
-    {
-#pragma warning disable RS0030 // to be handed in
-        if (!tileManager.IsAlive()) tileManager = World.FindObjectOfType<TileManager>();
-#pragma warning restore RS0030
-        return tileManager.OrNone();
     }
 }

@@ -13,6 +13,8 @@ public partial class TileManager
         manager.OnBridgeInActivated += OnBridgeInActivated;
         manager.OnBridgeInFinished += OnBridgeInFinished;
         manager.OnBridgeInChainCompleted += OnBridgeInChainCompleted;
+        manager.OnBridgeInWallHidden += HideWallForBridgeIn;
+        manager.OnBridgeInWallShown += ShowWallForBridgeIn;
 
         manager.InitializeChains(currentLevelData!.bridgeIns);
         var chains = manager.BridgeInChains;
@@ -32,6 +34,8 @@ public partial class TileManager
         manager.OnBridgeInActivated -= OnBridgeInActivated;
         manager.OnBridgeInFinished -= OnBridgeInFinished;
         manager.OnBridgeInChainCompleted -= OnBridgeInChainCompleted;
+        manager.OnBridgeInWallHidden -= HideWallForBridgeIn;
+        manager.OnBridgeInWallShown -= ShowWallForBridgeIn;
     }
 
     /// <summary>Every guy of a chain counts towards the bridge-out of the chain's first colour, and the rainbow one.</summary>

@@ -82,6 +82,22 @@ public class ChainTests
     }
 
     [Fact]
+    public void A_chain_node_takes_the_wall_of_its_slot_away_while_it_stands_there()
+    {
+        using var scene = new BridgeScene(ChainLevel);
+        var bottom = scene.Manager.bottomWalls[3];
+        var left = scene.Manager.leftWalls[2];
+        Assert.False(bottom.ActiveSelf);
+        Assert.True(left.ActiveSelf);
+
+        scene.Column(3);
+        scene.Placed();
+        scene.Until(scene.Time + 1.0);
+        Assert.True(bottom.ActiveSelf);
+        Assert.False(left.ActiveSelf);
+    }
+
+    [Fact]
     public void A_bridge_in_reaching_two_bridge_outs_at_once_is_used_up_once_and_its_successor_still_comes()
     {
         using var scene = new BridgeScene("""
