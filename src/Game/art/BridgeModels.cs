@@ -4,9 +4,9 @@ using Quillmoor.Engine;
 namespace Quillmoor;
 
 /// <summary>
-/// Bridge-ins (coloured planks the guys queue on) and bridge-outs (big coloured mouths on a dock), both
-/// facing the board along their local +x and built for their uniform scale of 50: model sizes here are
-/// world sizes divided by 50.
+/// The models of bridge-ins (coloured planks the guys queue on) and bridge-outs (big coloured mouths on a
+/// dock), as templates, both facing the board along their local +x and built for their uniform scale of 50:
+/// model sizes here are world sizes divided by 50. The scene builders add the bridges' behaviour.
 /// </summary>
 public static class BridgeModels
 {
@@ -29,15 +29,9 @@ public static class BridgeModels
     // World sizes and places, turned into the model's own units.
     static Vector3 W(float x, float y, float z) => new(x * UNIT, y * UNIT, z * UNIT);
 
-    public static BridgeIn BridgeInTemplate(ColorPattern pattern)
+    public static GameObject BuildBridgeIn(ColorPattern pattern)
     {
         var root = GameObject.CreateTemplate("BridgeIn_" + pattern);
-        // Bridge-ins pop in from nothing the first time they are active.
-        root.Transform.LocalScale = Vector3.Zero;
-        var bridgeIn = root.AddComponent<BridgeIn>();
-        bridgeIn.colorPattern = pattern;
-        root.AddComponent<BridgeInQueue>().bridgeIn = bridgeIn;
-
         var t = root.Transform;
         // The plank reaches from the board edge 1.5 outwards; its top lies just under the guys' feet.
         ModelKit.TintedPart(t, "Plank", PlankMesh, pattern, Vector3.UnitX, W(-0.62f, -0.15f, 0f), W(1.55f, 0.1f, 1.12f), castsShadow: true);
@@ -50,28 +44,20 @@ public static class BridgeModels
             for (int post = 0; post < 3; post++)
                 ModelKit.Part(t, "Post", Mesh.Cylinder, Wood, W(0.08f - post * 0.7f, -0.05f, side * 0.58f), W(0.07f, 0.24f, 0.07f));
         }
-        return bridgeIn;
+        return root;
     }
 
-    public static BridgeOut BridgeOutTemplate(ColorPattern pattern, GameObject yumEffect)
+    /// <summary>A bridge-out's model at its full scale: the dock, the head with its two jaws, the point the guys are eaten at, and the counter over the head.</summary>
+    public static BridgeOutModel BuildBridgeOut(ColorPattern pattern)
     {
         var root = GameObject.CreateTemplate("BridgeOut_" + pattern);
         root.Transform.LocalScale = new Vector3(Constant.BRIDGE_FINISH_SCALE_MAX);
-        var bridgeOut = root.AddComponent<BridgeOut>();
-        bridgeOut.colorPattern = pattern;
-        bridgeOut.yumEffect = yumEffect;
         var t = root.Transform;
 
         ModelKit.Part(t, "Dock", PlankMesh, Dock, W(-0.1f, 0.03f, 0f), W(1.35f, 0.1f, 1.22f), castsShadow: true);
 
-        var mouth = root.AddComponent<BridgeOutMouth>();
-        (mouth.head, mouth.upperJaw, mouth.lowerJaw) = Head(t, pattern);
-
-        bridgeOut.exitPosition = ModelKit.Pivot(t, "Exit", W(-0.2f, 0.35f, 0f));
-
-        var animator = root.AddComponent<Animator>();
-        animator.Controller = MouthController;
-        bridgeOut.animator = animator;
+        var (head, upperJaw, lowerJaw) = Head(t, pattern);
+        var exit = ModelKit.Pivot(t, "Exit", W(-0.2f, 0.35f, 0f));
 
         // The counter floats above the head at its own size, whatever the bridge's scale.
         var labelObject = ModelKit.Pivot(t, "CounterLabel", W(0.1f, 1.5f, 0f));
@@ -80,8 +66,7 @@ public static class BridgeModels
         label.Size = 0.6f;
         label.Outline = true;
         label.Color = Color.White;
-        bridgeOut.textCurrentJelly = label;
-        return bridgeOut;
+        return new BridgeOutModel(root, head, upperJaw, lowerJaw, exit, label);
     }
 
     /// <summary>

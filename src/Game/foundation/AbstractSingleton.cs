@@ -21,6 +21,9 @@ public abstract class AbstractSingleton<T> : Component where T : AbstractSinglet
         }
     }
 
+    /// <summary>Makes <paramref name="component"/> the instance without a search, as a scene builder does with the one it built.</summary>
+    public static void Register(T component) => s_Instance = component;
+
     /// <summary>The creation step; empty, for derived classes to fill.</summary>
     protected override void Awake() { }
 }

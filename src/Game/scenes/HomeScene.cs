@@ -49,7 +49,7 @@ public static class HomeScene
             for (int index = 0; index < BoardGeometry.SlotCount(edge); index++)
                 if (edge != Direction.Up || index != MOUTH_SLOT) BoardModels.Wall(island, edge, index);
 
-        var mouthTemplate = BridgeModels.BridgeOutTemplate(ColorPattern.Red, EffectModels.Yum());
+        var mouthTemplate = BridgeTemplates.BridgeOut(ColorPattern.Red, EffectModels.Yum());
         var mouth = world.Instantiate(mouthTemplate, island);
         mouth.Transform.LocalPosition = BoardGeometry.BridgeOutPosition(Direction.Up, MOUTH_SLOT);
         mouth.Transform.RotateAroundUp(BridgeTurns.BridgeRotation(Direction.Up));

@@ -16,8 +16,8 @@ public static partial class LevelDesignerScene
         var yum = EffectModels.Yum();
         foreach (var colour in BridgeColors)
         {
-            manager.bridgeInTemplates.Add(BridgeModels.BridgeInTemplate(colour));
-            manager.bridgeOutTemplates.Add(BridgeModels.BridgeOutTemplate(colour, yum));
+            manager.bridgeInTemplates.Add(BridgeTemplates.BridgeIn(colour));
+            manager.bridgeOutTemplates.Add(BridgeTemplates.BridgeOut(colour, yum));
             manager.guyTemplates.Add(GuyModels.Template(colour));
             // Indexed by the colour's value.
             manager.guyAteTemplates.Add(EffectModels.GuyAte(colour));

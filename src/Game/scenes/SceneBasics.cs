@@ -36,6 +36,8 @@ internal static class SceneBasics
         var audio = audioObject.AddComponent<AudioController>();
         audio.audioSource = source;
         sounds?.WhenReady(audio.UseSounds);
+        // The controller's reference and AudioController.Instance are this one object.
+        AudioController.Register(audio);
         return audio;
     }
 

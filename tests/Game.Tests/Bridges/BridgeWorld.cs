@@ -26,7 +26,7 @@ sealed class BridgeWorld : HeadlessWorld
 
     public BridgeOut BridgeOut(ColorPattern colour, Direction direction, int index, int total)
     {
-        var bridgeOut = World.Instantiate(BridgeModels.BridgeOutTemplate(colour, EffectModels.Yum()), Container);
+        var bridgeOut = World.Instantiate(BridgeTemplates.BridgeOut(colour, EffectModels.Yum()), Container);
         bridgeOut.Transform.LocalPosition = BoardGeometry.BridgeOutPosition(direction, index);
         bridgeOut.Transform.RotateAroundUp(BridgeTurns.BridgeRotation(direction));
         bridgeOut.Data = new BridgeOutData { colorPattern = colour, direction = direction, index = index };

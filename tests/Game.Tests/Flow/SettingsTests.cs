@@ -29,6 +29,16 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_controller_the_chain_manager_and_the_panels_reach_one_sound_player()
+    {
+        using var scene = new FlowScene(FlowScene.OneGuy);
+        var manager = scene.Manager;
+        Assert.NotNull(manager.audioController);
+        Assert.Same(manager.audioController, AudioController.Instance);
+        Assert.Same(manager.audioController, manager.bridgeInChainManager!.audioController);
+    }
+
+    [Fact]
     public void The_sound_switch_pressed_twice_is_back_on_without_a_sound()
     {
         using var scene = new FlowScene(FlowScene.OneGuy);
