@@ -16,6 +16,7 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
 
     Rng _random = new(0);
     int _loads;
+    int _lastVariant = -1;
 
     public AdsMode Mode { get; set; }
     /// <summary>Where the ads play; set when the network is made.</summary>
@@ -41,11 +42,14 @@ public sealed class HouseAdNetwork : Component, IAdNetwork
     {
         int load = ++_loads;
         float seconds = Mode == AdsMode.Slow ? SLOW_LOAD_SECONDS : _random.Range(LOAD_SECONDS_MIN, LOAD_SECONDS_MAX);
-        // Each ad gets its own clip, picked when it is asked for.
-        int variant = _random.Range(0, RewardedVideoClip.VARIANT_COUNT);
+        // Each ad gets its clip when it is asked for, never the one of the ad before.
+        int count = RewardedVideoClip.VARIANT_COUNT;
+        int variant = _lastVariant = _lastVariant < 0 ? _random.Range(0, count) : (_lastVariant + 1 + _random.Range(0, count - 1)) % count;
+        Log.Info(FormattableString.Invariant($"House ads: load {load} of a rewarded ad for {adUnitId}"));
         StartRoutine(After(seconds, () =>
         {
             var error = LoadError(load);
+            Log.Info(FormattableString.Invariant($"House ads: load {load} {(error is null ? "filled" : "failed")} after {seconds * 1000f:0} ms"));
             if (error is not null) onLoaded(null, error);
             else onLoaded(new HouseRewardedAd(this, variant), null);
         }));

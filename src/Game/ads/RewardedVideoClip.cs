@@ -16,8 +16,9 @@ public sealed class RewardedVideoClip : Component
     const float COIN_FLIGHT = 1.2f;
     const float SQUARE_CYCLE = 5f;
     const float SQUARE_POP = 0.3f;
+    const float SQUARE_SCALE = 0.85f;
     const float CAMERA_PITCH = 40f;
-    const float CAMERA_DISTANCE = 15f;
+    const float CAMERA_DISTANCE = 16.5f;
     static readonly Vector3 CameraTarget = new(0f, 0f, 1.8f);
 
     RewardedVideoStage? _stage;
@@ -90,8 +91,12 @@ public sealed class RewardedVideoClip : Component
         // Walkers shrink into the mouth over their last stretch of road.
         float left = RewardedVideoArt.MOUTH_Z - z;
         walker.LocalScale = new Vector3(1.15f * Math.Clamp(left / 0.8f, 0f, 1f));
+        // They hop along, weaving a little, and now and then one looks back at the viewer.
         float bob = 0.14f * MathF.Abs(MathF.Sin(seconds * 11f + index));
-        walker.LocalPosition = new Vector3(0f, 0.5f + bob, z);
+        float weave = MathF.Sin(seconds * 2.3f + index * 1.7f);
+        float glance = MathF.Pow(MathF.Max(0f, MathF.Sin(seconds * 1.3f + index * 2.1f)), 3f);
+        walker.LocalPosition = new Vector3(0.22f * weave, 0.5f + bob, z);
+        walker.LocalRotation = Rotation.FromEuler(0f, 160f * glance * (index % 2 == 0 ? 1f : -1f), 0f);
     }
 
     static void PoseCoin(Transform coin, int index, float age)
@@ -117,7 +122,7 @@ public sealed class RewardedVideoClip : Component
             float appear = 0.4f + along * 0.35f + row * 0.18f;
             float grown = Easing.Evaluate(Ease.OutBack, Math.Clamp((cycle - appear) / SQUARE_POP, 0f, 1f));
             float gone = Math.Clamp((cycle - (SQUARE_CYCLE - 0.6f)) / 0.5f, 0f, 1f);
-            squares[j].LocalScale = new Vector3(grown * (1f - gone));
+            squares[j].LocalScale = new Vector3(SQUARE_SCALE * grown * (1f - gone));
         }
     }
 }

@@ -25,7 +25,7 @@ public static class RewardedVideoArt
 {
     public const float ROAD_START_Z = -3.2f;
     public const float MOUTH_Z = 6.2f;
-    public const float SQUARE_ROW_X = 2.4f;
+    public const float SQUARE_ROW_X = 2.2f;
     public const int SQUARES_PER_ROW = 6;
 
     static readonly Color Road = new(0.93f, 0.80f, 0.58f);
