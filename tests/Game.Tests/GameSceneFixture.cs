@@ -24,13 +24,19 @@ abstract class GameSceneFixture : HeadlessWorld
     /// <param name="piecesJson">Piece templates to play with instead of the built-in ones, in the file format.</param>
     /// <param name="levelFiles">The text of some levels' files instead of <paramref name="levelJson"/>, by level number.</param>
     /// <param name="monsterTime">The monster's countdown in seconds, as with --monster-time.</param>
+    /// <param name="houseAds">Play the built-in house ads in this mode instead of the scripted network.</param>
     protected GameSceneFixture(string levelJson, int seed, SettingsStore? store = null, int levelCount = 1,
-        int? testLevel = null, string? piecesJson = null, IReadOnlyDictionary<int, string>? levelFiles = null, float? monsterTime = null)
+        int? testLevel = null, string? piecesJson = null, IReadOnlyDictionary<int, string>? levelFiles = null, float? monsterTime = null,
+        AdsMode? houseAds = null)
         : base(store, seed, FRAME)
     {
         for (int level = 1; level <= levelCount; level++)
             folder.Write($"level_{level:000}.json", levelFiles?.GetValueOrDefault(level) ?? levelJson);
-        var options = new GameOptions { LevelsFolder = folder.Path, TestLevel = testLevel, Sounds = false, AdNetwork = Ads, MonsterTime = monsterTime };
+        var options = new GameOptions
+        {
+            LevelsFolder = folder.Path, TestLevel = testLevel, Sounds = false, MonsterTime = monsterTime,
+            AdNetwork = houseAds is null ? Ads : null, Ads = houseAds ?? AdsMode.Ok,
+        };
         if (piecesJson is not null) options = options with { PiecesFile = folder.Write("pieces.json", piecesJson) };
         GameScenes.Register(World, options);
         World.Scenes.SceneLoaded += _ => SceneLoaded();

@@ -119,6 +119,16 @@ public class UiPointerTests
         Assert.Equal("buttonClaim is not interactable", Refusal());
         screen.GameObject.GetComponent<CanvasGroup>()!.Interactable = true;
 
+        // A panel on a canvas above, and then a group of the same canvas drawn over it.
+        var overlay = CreateCanvas("overlay", sortingOrder: 5);
+        var backdrop = CreateImage("RewardedVideo", overlay, Vector2.Zero, new Vector2(2000f, 4000f));
+        Assert.Equal("buttonClaim is covered by RewardedVideo", Refusal());
+        backdrop.RaycastTarget = false;
+        var sibling = CreateImage("tutorial", canvas, Vector2.Zero, new Vector2(900f, 900f));
+        Assert.Equal("buttonClaim is covered by tutorial", Refusal());
+        sibling.GameObject.SetActive(false);
+        CreateImage("Label", button, Vector2.Zero, new Vector2(100f, 40f));
+
         Assert.False(world.Ui.TryClickByName("buttonPlayOn", out var absent));
         Assert.Equal("no button named buttonPlayOn", absent);
         Assert.Equal(0, clicks);

@@ -21,8 +21,8 @@ sealed class FlowScene : GameSceneFixture
         """;
 
     public FlowScene(string levelJson, int levelCount = 1, SettingsStore? store = null, int seed = 3,
-        IReadOnlyDictionary<int, string>? levelFiles = null)
-        : base(levelJson, seed, store, levelCount, levelFiles: levelFiles)
+        IReadOnlyDictionary<int, string>? levelFiles = null, AdsMode? houseAds = null)
+        : base(levelJson, seed, store, levelCount, levelFiles: levelFiles, houseAds: houseAds)
     {
         Until(1.2);
     }

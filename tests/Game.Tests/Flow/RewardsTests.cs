@@ -143,6 +143,65 @@ public class RewardsTests
     }
 
     [Fact]
+    public void A_watched_play_on_ad_repeats_the_continue_which_then_changes_nothing()
+    {
+        using var scene = new FlowScene("""{ "presetStaticTiles": [[0, 0]] }""");
+        scene.Lose();
+        scene.For(0.3);
+        var ad = scene.ReadyAd();
+
+        Assert.True(scene.Click("buttonPlayOn"));
+        Assert.True(ad.Shown);
+        Assert.Equal(Constant.PLACEMENT_USE_PLAY_ON, scene.Manager.Placement);
+        scene.For(1.5);
+        Assert.False(scene.Manager.gameOverPanel!.ActiveSelf);
+        Assert.Contains("OnRewardedHidden: " + Constant.PLACEMENT_GAME_OVER_PLAY_ON, scene.Messages);
+
+        ad.Reward();
+        scene.Step();
+        Assert.False(scene.Manager.gameOverPanel.ActiveSelf);
+        Assert.False(scene.Manager.isGameEnd);
+        Assert.True(scene.Manager.isPlayOn);
+    }
+
+    [Fact]
+    public void A_play_on_reward_that_arrives_after_a_second_loss_leaves_that_loss_on_screen()
+    {
+        var blockers = string.Join(", ", FlowScene.AllCells(except: (4, 4)).Select(c => $"[{c.x}, {c.y}]"));
+        using var scene = new FlowScene($$"""{ "tileCombinations": ["ONE_SQUARE", "FOUR_SQUARE", "FOUR_SQUARE"], "presetStaticTiles": [{{blockers}}] }""");
+        var manager = scene.Manager;
+        manager.tileCombinations.RemoveAt(0);
+        scene.Lose();
+        scene.For(0.3);
+        var ad = scene.ReadyAd();
+        Assert.True(scene.Click("buttonPlayOn"));
+        // The simulated ad's continue comes a second later and finds the second loss at once.
+        scene.For(1.0);
+        Assert.True(manager.gameOverPanel!.ActiveSelf);
+
+        ad.Reward();
+        scene.For(0.5);
+        Assert.True(manager.gameOverPanel.ActiveSelf);
+        Assert.True(manager.isGameEnd);
+        Assert.Contains("The continue of an earlier loss is not used", scene.Messages);
+        Assert.True(scene.Click("buttonTryAgain"));
+    }
+
+    [Fact]
+    public void The_out_of_turn_continue_is_the_simulated_ad_alone()
+    {
+        using var scene = new FlowScene("""{ "presetStaticTiles": [[0, 0]] }""");
+        scene.Lose();
+        scene.ReadyAd();
+        scene.Manager.OnClickedGameOverRetryOutOfTurn();
+        Assert.Equal(Constant.PLACEMENT_GAME_OVER_OUT_OF_TURN, scene.Manager.Placement);
+        Assert.Contains("MockShowRewarded: " + Constant.PLACEMENT_GAME_OVER_OUT_OF_TURN, scene.Messages);
+        scene.For(1.1);
+        Assert.False(scene.Manager.gameOverPanel!.ActiveSelf);
+        Assert.False(scene.Ads.Ads[0].Shown);
+    }
+
+    [Fact]
     public void Shop_coins_fly_from_where_the_hidden_claim_button_is()
     {
         using var scene = new FlowScene(FlowScene.OneGuy);
