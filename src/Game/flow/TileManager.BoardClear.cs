@@ -18,8 +18,7 @@ public partial class TileManager
             for (int y = 0; y < gridHeight; y++)
             {
                 var cell = grid[x, y];
-                var tile = cell.Tile;
-                if (tile is null || tile.TileCombinationType == TileCombinationType.STATIC) continue;
+                if (Board[new Coord(x, y)] != CellContent.Tile || cell.Tile is not { } tile) continue;
                 int order = exploded++;
                 if (order == 0) Explode(cell, tile, order);
                 else World.Tweens.DelayedCall(order * Constant.EXPLOSION_INTERVAL, () => Explode(cell, tile, order)).SetTarget(this);

@@ -89,6 +89,7 @@ public static partial class LevelDesignerScene
 
         var layout = new DeveloperPanelLayout(panel);
         BuildLevelsSection(layout.Section("Levels"), manager);
+        MonsterSection.Build(layout.Section(MonsterSection.TITLE), manager.monsterController);
         ToolsSection.Build(layout.Section(ToolsSection.TITLE), manager.World);
         DataSection.Build(layout.Section(DataSection.TITLE));
         layout.Finish();
