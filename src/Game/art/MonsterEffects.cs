@@ -13,17 +13,10 @@ public static class MonsterEffects
     public static ParticleEmitter Landing(string name)
     {
         var root = new GameObject(name);
-        var ring = root.AddComponent<ParticleEmitter>();
-        ring.Burst = 56;
-        ring.Duration = 0.1f;
-        ring.LifetimeMin = 0.7f;
-        ring.LifetimeMax = 1f;
-        // Fast enough to roll out from under the swollen monster before the drag stops it.
-        ring.SpeedMin = 11f;
-        ring.SpeedMax = 14f;
+        // Fast enough to roll out from under the swollen monster before the drag stops it; nearly flat, so
+        // the ring hugs the board as it spreads.
+        var ring = Emitters.Burst(root, 56, lifetime: (0.7f, 1f), speed: (11f, 14f), spread: 84f);
         ring.Direction = Vector3.UnitY;
-        // Nearly flat: the ring hugs the board as it spreads.
-        ring.SpreadAngle = 84f;
         ring.EmitFromConeRim = true;
         ring.ShapeRadius = 0.5f;
         ring.Drag = 3f;
@@ -32,15 +25,8 @@ public static class MonsterEffects
         ring.StartColor = Dust;
         ring.EndColor = DustGone;
 
-        var debris = ArtParts.NewChild(root.Transform, "Debris").AddComponent<ParticleEmitter>();
-        debris.Burst = 32;
-        debris.Duration = 0.1f;
-        debris.LifetimeMin = 0.7f;
-        debris.LifetimeMax = 1.1f;
-        debris.SpeedMin = 8f;
-        debris.SpeedMax = 12f;
+        var debris = Emitters.ChildBurst(root, "Debris", Vector3.Zero, 32, lifetime: (0.7f, 1.1f), speed: (8f, 12f), spread: 60f);
         debris.Direction = Vector3.UnitY;
-        debris.SpreadAngle = 60f;
         debris.ShapeRadius = 0.8f;
         debris.Gravity = 24f;
         debris.StartSize = 0.42f;

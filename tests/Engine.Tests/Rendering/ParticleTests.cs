@@ -116,6 +116,25 @@ public class ParticleTests
     }
 
     [Fact]
+    public void Emitting_from_the_rim_of_a_right_angled_cone_makes_a_flat_ring()
+    {
+        var world = TestWorld.Create();
+        var emitter = new GameObject("dust").AddComponent<ParticleEmitter>();
+        emitter.PlayOnAwake = false;
+        emitter.Direction = Vector3.UnitY;
+        emitter.SpreadAngle = 90;
+        emitter.EmitFromConeRim = true;
+        emitter.SpeedMin = emitter.SpeedMax = 3;
+        emitter.Emit(40);
+        var velocities = emitter.Particles.ToArray().Select(p => p.Velocity).ToArray();
+        Assert.All(velocities, v => Assert.Equal(0f, v.Y, 1e-5f));
+        Assert.All(velocities, v => Assert.Equal(3f, v.Length(), 1e-4f));
+        // All the way round, not one way.
+        Assert.Contains(velocities, v => v.X > 1f);
+        Assert.Contains(velocities, v => v.X < -1f);
+    }
+
+    [Fact]
     public void Same_seed_same_particles()
     {
         Vector3[] Run()
