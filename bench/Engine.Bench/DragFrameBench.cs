@@ -32,13 +32,13 @@ public class DragFrameBench
         for (int i = 0; i < 70; i++) _world.Step(FRAME);
 
         _manager = _world.FindObjectOfType<TileManager>()!;
-        if (!ScriptDrag.TryGetPickPoint(_world, 0, out var pick)) throw new InvalidOperationException("no piece in slot 0");
+        if (!ScriptDrag.TryGetPickPoint(_manager, 0, out var pick)) throw new InvalidOperationException("no piece in slot 0");
         _world.Input.SetPointer(pick, true);
         _world.Step(FRAME);
         _piece = _manager.currentTileCombination ?? throw new InvalidOperationException("the piece was not picked up");
         for (int i = 0; i < 60; i++)
         {
-            ScriptDrag.TryGetReleasePoint(_world, 3, 4, out _finger);
+            ScriptDrag.TryGetReleasePoint(_manager, 3, 4, out _finger);
             _world.Input.SetPointer(_finger, true);
             _world.Step(FRAME);
         }

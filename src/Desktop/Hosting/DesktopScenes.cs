@@ -19,6 +19,7 @@ public static class DesktopScenes
     public static void Register(SceneContext context)
     {
         var options = context.Options;
+        TileManager? controller = null;
         var content = GameScenes.Register(context.World, new GameOptions
         {
             LevelsFolder = options.LevelsFolder,
@@ -28,12 +29,12 @@ public static class DesktopScenes
             AdsSeed = options.Seed,
             AnalyticsFail = options.AnalyticsFail,
             MonsterTime = (float?)options.MonsterTime,
-        });
+        }, manager => controller = manager);
         if (PlayableLevel.WhyNoneCanBePlayed(content.Levels) is { } none) throw new UsageException($"no level can be played: {none}");
         if (options.Level is { } level && PlayableLevel.WhyNotPlayable(content.Levels, level) is { } why)
             throw new UsageException($"--level {level}: {why}");
         context.World.Scenes.Register(TestScene.Name, TestScene.Build);
-        context.FindDragBoard = static world => ScriptDrag.IsBoardReady(world) ? new GameDragBoard(world) : null;
+        context.FindDragBoard = _ => ScriptDrag.IsBoardReady(controller) ? new GameDragBoard(controller!) : null;
         FPSDisplay.Create(options.ShowFps);
     }
 

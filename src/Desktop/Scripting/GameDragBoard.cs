@@ -4,10 +4,10 @@ using Quillmoor.Engine;
 namespace Quillmoor.Desktop.Scripting;
 
 /// <summary>The game's board as a script drags on it: the game says where its slots and cells are on the window.</summary>
-sealed class GameDragBoard(World world) : IScriptDragBoard
+sealed class GameDragBoard(TileManager manager) : IScriptDragBoard
 {
-    public bool TryGetPickPoint(int slot, out Vector2 windowPoint) => ScriptDrag.TryGetPickPoint(world, slot, out windowPoint);
+    public bool TryGetPickPoint(int slot, out Vector2 windowPoint) => ScriptDrag.TryGetPickPoint(manager, slot, out windowPoint);
 
     public bool TryGetReleasePoint(int column, int row, out Vector2 windowPoint) =>
-        ScriptDrag.TryGetReleasePoint(world, column, row, out windowPoint);
+        ScriptDrag.TryGetReleasePoint(manager, column, row, out windowPoint);
 }

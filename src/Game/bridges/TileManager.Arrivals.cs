@@ -36,10 +36,8 @@ public partial class TileManager
 
     void OnGuyFinished(Guy guy)
     {
-        var label = textTotalGuyNumber.OrNone();
-        if (label is not null) label.Text = (_totalGuyFinishedCount - _currentGuyFinishedCount - 1).ToString();
-        _currentGuyFinishedCount++;
-        if (isGameEnd || _currentGuyFinishedCount != _totalGuyFinishedCount)
+        Session.GuyDelivered();
+        if (isGameEnd || !Session.AllDelivered)
         {
             // A joining drop is never followed by a loss check of its own. Once its guys are all in, a board
             // that none of the waiting pieces fits would leave the player without a move and without an end.

@@ -64,7 +64,7 @@ public partial class TileManager
     {
         PutHeldPieceBack(SlotScale);
         PlaySound(Constant.AUDIO_ID_GAME_OVER, 1f);
-        isGameEnd = true;
+        Session.Outcome.Value = LevelOutcome.Lost;
         _losses++;
         gameOver.OrNone()?.Show(!isPlayOn);
     }
@@ -72,7 +72,7 @@ public partial class TileManager
     /// <summary>The last guy is in: input stops, the waiting pieces vanish, and a piece in hand goes back first.</summary>
     partial void GameEnd()
     {
-        isGameEnd = true;
+        Session.Outcome.Value = LevelOutcome.Cleared;
         for (int i = 0; i < tileCombinations.Count; i++) tileCombinations[i].OrNone()?.DoDisappearAnimation(0);
         PutHeldPieceBack(Vector3.One);
     }

@@ -146,7 +146,7 @@ public partial class TileManager
         bridgeIns.Clear();
         bridgeOuts.Clear();
         roads.Clear();
-        isGameEnd = false;
+        Session.Outcome.Value = LevelOutcome.Playing;
         isPlayOn = false;
         currentTileCombination = null;
         currentLevelData = null;

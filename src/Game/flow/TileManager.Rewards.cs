@@ -20,7 +20,7 @@ public partial class TileManager
     public void AddGold(int gold)
     {
         int balance = GameSettings.Gold.Add(World.Store, gold);
-        SetLabel(textGold, balance);
+        Session.Gold.Value = balance;
         // The coins always start at the claim button, also for grants from the shop.
         var claim = gameClear.OrNone();
         if (claim is not null) AnimateCoin(gold, claim.GetPositionButtonClaim());
@@ -149,7 +149,7 @@ public partial class TileManager
     /// <summary>Runs a continue offered at loss number <paramref name="loss"/>, unless a later loss or a cleared level came since.</summary>
     void ContinueAfter(int loss, Action playOn)
     {
-        bool clearedSince = isGameEnd && gameOverPanel.OrNone()?.ActiveSelf != true;
+        bool clearedSince = Session.Outcome.Value == LevelOutcome.Cleared;
         if (loss != _losses || clearedSince)
         {
             Log.Info("The continue of an earlier loss is not used");
@@ -168,7 +168,7 @@ public partial class TileManager
     void GameOverPlayOn()
     {
         gameOverPanel.OrNone()?.SetActive(false);
-        isGameEnd = false;
+        Session.Outcome.Value = LevelOutcome.Playing;
         PlayOn();
     }
 

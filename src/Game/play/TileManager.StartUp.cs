@@ -101,8 +101,8 @@ public partial class TileManager
     public void LoadTextLevelInfo()
     {
         SetLabel(textLevel, currentDisplayLevel);
-        SetLabel(textGold, GameSettings.Gold.Get(World.Store));
-        SetLabel(textTotalGuyNumber, _totalGuyFinishedCount);
+        Session.Gold.Value = GameSettings.Gold.Get(World.Store);
+        Session.GuysLeft.Value = _totalGuyFinishedCount;
     }
 
     static void SetLabel(UIText? label, int value)
@@ -126,7 +126,7 @@ public partial class TileManager
         InitializeTiles();
         InitializeBridgeSystem();
         InitTilecombination();
-        SetLabel(textTotalGuyNumber, _totalGuyFinishedCount);
+        Session.GuysLeft.Value = _totalGuyFinishedCount;
     }
 
     /// <summary>Puts the level's preset tiles and blockers on their cells.</summary>

@@ -33,12 +33,23 @@ public partial class TileManager : Component, ILossCheckSite
 
     // Level state.
     int _currentTileIndex;
-    int _currentGuyFinishedCount;
-    int _totalGuyFinishedCount;
+    /// <summary>The outcome and counters of this attempt, as values that say when they change.</summary>
+    public LevelSession Session { get; } = new();
+    int _currentGuyFinishedCount
+    {
+        get => Session.GuysDelivered.Value;
+        set => Session.GuysDelivered.Value = value;
+    }
+    int _totalGuyFinishedCount
+    {
+        get => Session.GuysToDeliver.Value;
+        set => Session.GuysToDeliver.Value = value;
+    }
     public List<TileCombination> tileCombinations = new();
     public List<Road> roads = new();
     public LevelData? currentLevelData;
-    public bool isGameEnd;
+    /// <summary>The level has ended, cleared or lost; input stops.</summary>
+    public bool isGameEnd => Session.IsOver;
     public bool isPlayOn;
     public int gridWidth = Constant.GRID_WIDTH;
     public int gridHeight = Constant.GRID_HEIGHT;

@@ -6,8 +6,11 @@ namespace Quillmoor;
 /// <summary>The game's entry for hosts: loads the content once and registers the game's scenes into a world.</summary>
 public static class GameScenes
 {
-    /// <summary>Registers the scenes; returns the content they play, for the host to check before it starts.</summary>
-    public static GameContent Register(World world, GameOptions options)
+    /// <summary>
+    /// Registers the scenes; returns the content they play, for the host to check before it starts.
+    /// <paramref name="gameSceneBuilt"/> is handed the controller of every game scene built, for the host's tools.
+    /// </summary>
+    public static GameContent Register(World world, GameOptions options, Action<TileManager>? gameSceneBuilt = null)
     {
         // The sounds are synthesized while the host opens its window and the content loads; a scene built
         // before they are ready takes them when they arrive.
@@ -17,7 +20,11 @@ public static class GameScenes
         world.Scenes.Register(HomeScene.Name, w => HomeScene.Build(w, sounds));
         // The ad network lives for the whole run; each game scene's ad manager talks to it.
         var ads = options.AdNetwork ?? HouseAdNetwork.Create(world, options.Ads, options.AdsSeed);
-        world.Scenes.Register(LevelDesignerScene.Name, w => LevelDesignerScene.Build(w, content, options, sounds, ads));
+        world.Scenes.Register(LevelDesignerScene.Name, w =>
+        {
+            var manager = LevelDesignerScene.Build(w, content, options, sounds, ads);
+            gameSceneBuilt?.Invoke(manager);
+        });
         return content;
     }
 

@@ -29,6 +29,9 @@ public static partial class LevelDesignerScene
         coin.Color = Palette.Coin;
         coin.CornerRadius = 42f;
         manager.textGold = Label(goldPanel, "textGold", "0", new Vector2(36f, 0f), 72f);
+        // The counters show the level session's values as they change.
+        manager.textTotalGuyNumber.Show(manager.Session.GuysLeft);
+        manager.textGold.Show(manager.Session.Gold);
 
         manager.encourageText = BuildEncourageText(canvas.Transform);
         return canvas.Transform;

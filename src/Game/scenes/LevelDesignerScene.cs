@@ -21,7 +21,8 @@ public static partial class LevelDesignerScene
     // The spawn slots keep to the bottom of taller views.
     const float SPAWN_AREA_Z = -0.5f;
 
-    public static void Build(World world, GameContent content, GameOptions options, SoundDelivery? sounds, IAdNetwork? ads)
+    /// <summary>Builds the scene into <paramref name="world"/> and returns its controller.</summary>
+    public static TileManager Build(World world, GameContent content, GameOptions options, SoundDelivery? sounds, IAdNetwork? ads)
     {
         SceneBasics.BuildCamera(ViewCentre, VIEW_SIZE, CAMERA_PITCH, CAMERA_DISTANCE);
         var audio = SceneBasics.BuildAudio(sounds);
@@ -44,6 +45,7 @@ public static partial class LevelDesignerScene
         BuildScreens(manager);
         BuildBridgeTemplates(manager);
         BuildAds(world, options, ads);
+        return manager;
     }
 
     /// <summary>Bridges, guys, roads and their effects; filled in by the bridges' part of the builder.</summary>

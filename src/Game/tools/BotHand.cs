@@ -38,7 +38,7 @@ public sealed class BotHand
     public DragOutcome Drag(int slot, Coord cell)
     {
         var piece = WaitingIn(slot);
-        if (piece is null || !ScriptDrag.TryGetPickPoint(_world, slot, out var from)) return DragOutcome.NotPicked;
+        if (piece is null || !ScriptDrag.TryGetPickPoint(_manager, slot, out var from)) return DragOutcome.NotPicked;
         var input = _world.Input;
         input.SetPointer(from, true);
         _step();
@@ -52,13 +52,13 @@ public sealed class BotHand
         var point = from;
         for (int frame = 1; frame <= GlideFrames; frame++)
         {
-            if (!ScriptDrag.TryGetReleasePoint(_world, cell.x, cell.y, out var target)) break;
+            if (!ScriptDrag.TryGetReleasePoint(_manager, cell.x, cell.y, out var target)) break;
             float t = frame / (float)GlideFrames;
             point = Vector2.Lerp(from, target, t * t * (3f - 2f * t));
             input.SetPointer(point, true);
             _step();
         }
-        if (ScriptDrag.TryGetReleasePoint(_world, cell.x, cell.y, out var release)) point = release;
+        if (ScriptDrag.TryGetReleasePoint(_manager, cell.x, cell.y, out var release)) point = release;
         input.SetPointer(point, false);
         _step();
         return piece.OrNone() is { IsPlaced: false } ? DragOutcome.Refused : DragOutcome.Dropped;

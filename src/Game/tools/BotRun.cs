@@ -1,7 +1,5 @@
 using Quillmoor.Engine;
 
-#pragma warning disable RS0030 // the tools find the controller of the scene they drive
-
 namespace Quillmoor;
 
 /// <summary>How a run of the level-check bot ended.</summary>
@@ -41,7 +39,6 @@ public sealed class BotRun
 
     readonly World _world;
     readonly TileManager _manager;
-    readonly BotLogWatch _watch;
     readonly LevelCheckOptions _options;
     readonly PlacementPlanner _planner = new();
     readonly BotHand _hand;
@@ -51,27 +48,25 @@ public sealed class BotRun
     double _lastDeal = double.NegativeInfinity;
     int _placements;
 
-    BotRun(World world, TileManager manager, BotLogWatch watch, LevelCheckOptions options)
+    BotRun(World world, TileManager manager, LevelCheckOptions options)
     {
         _world = world;
         _manager = manager;
-        _watch = watch;
         _options = options;
         _hand = new BotHand(world, manager, Step);
     }
 
     double Now => _world.Time.UnscaledTimeAsDouble;
 
-    public static RunOutcome Play(GameContent content, int level, int seed, BotLogWatch watch, LevelCheckOptions options)
+    public static RunOutcome Play(GameContent content, int level, int seed, LevelCheckOptions options)
     {
         var world = new World(store: null, seed);
         var gameOptions = new GameOptions { TestLevel = level, Sounds = false };
-        world.Scenes.Register(LevelDesignerScene.Name, w => LevelDesignerScene.Build(w, content, gameOptions, sounds: null, ads: null));
+        TileManager? manager = null;
+        world.Scenes.Register(LevelDesignerScene.Name, w => manager = LevelDesignerScene.Build(w, content, gameOptions, sounds: null, ads: null));
         world.Scenes.Load(LevelDesignerScene.Name);
-        var manager = world.FindObjectOfType<TileManager>();
-        if (manager is null) return new RunOutcome(RunEnding.Fault, 0, 0, "the game scene has no TileManager");
-        watch.BeginRun();
-        return new BotRun(world, manager, watch, options).Play();
+        if (manager is null) return new RunOutcome(RunEnding.Fault, 0, 0, "the game scene was not built");
+        return new BotRun(world, manager, options).Play();
     }
 
     RunOutcome Play()
@@ -79,8 +74,9 @@ public sealed class BotRun
         int pickTries = 0;
         while (true)
         {
-            if (_watch.GameOverSeen) return End(RunEnding.GameOver);
-            if (_manager.isGameEnd) return End(RunEnding.Cleared);
+            var outcome = _manager.Session.Outcome.Value;
+            if (outcome == LevelOutcome.Lost) return End(RunEnding.GameOver);
+            if (outcome == LevelOutcome.Cleared) return End(RunEnding.Cleared);
             if (Now >= _options.MaxSeconds || _placements >= _options.MaxPlacements) return End(RunEnding.OutOfTime);
             if (_lastDeal < 0 && Now >= StartTimeoutSeconds) return End(RunEnding.Fault, "the level never started: no piece was dealt");
             if (!IsSettled() || _manager.bridgeIns.Count == 0)

@@ -18,13 +18,13 @@ public static class LevelCheckBot
         var results = new List<LevelCheckResult>();
         double gameSeconds = 0;
         var clock = Stopwatch.StartNew();
-        using (var watch = new BotLogWatch(writeLine))
+        using (var errors = new BotErrorLog(writeLine))
         {
             int failedLoads = 0;
             for (int i = 0; i < content.Levels.Count; i++)
             {
                 int level = i + 1;
-                watch.BeginLevel();
+                errors.BeginLevel();
                 LevelCheckResult result;
                 if (content.Levels[i] is null)
                 {
@@ -37,11 +37,11 @@ public static class LevelCheckBot
                     result = new LevelCheckResult(level);
                     for (int run = 0; run < options.Runs; run++)
                     {
-                        var outcome = PlayGuarded(content, level, options.Seed + run, watch, options);
+                        var outcome = PlayGuarded(content, level, options.Seed + run, options);
                         gameSeconds += outcome.Seconds;
                         result.Add(outcome);
                     }
-                    result.PlayError ??= watch.FirstError;
+                    result.PlayError ??= errors.FirstError;
                 }
                 results.Add(result);
                 writeLine(result.ToLine());
@@ -54,11 +54,11 @@ public static class LevelCheckBot
     }
 
     // A fault of the bot or the game inside one run is that run's fault; the other runs and levels go on.
-    static RunOutcome PlayGuarded(GameContent content, int level, int seed, BotLogWatch watch, LevelCheckOptions options)
+    static RunOutcome PlayGuarded(GameContent content, int level, int seed, LevelCheckOptions options)
     {
         try
         {
-            return BotRun.Play(content, level, seed, watch, options);
+            return BotRun.Play(content, level, seed, options);
         }
         catch (Exception e) when (!e.IsFatal())
         {

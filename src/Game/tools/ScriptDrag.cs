@@ -1,8 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine;
 
-#pragma warning disable RS0030 // the tools find the controller of the scene they drive
-
 namespace Quillmoor;
 
 /// <summary>
@@ -13,15 +11,14 @@ namespace Quillmoor;
 public static class ScriptDrag
 {
     /// <summary>The game scene is running with its controller and main camera.</summary>
-    public static bool IsBoardReady(World world) => world.FindObjectOfType<TileManager>() is not null && Camera.Main is not null;
+    public static bool IsBoardReady(TileManager? manager) => manager.IsAlive() && Camera.Main is not null;
 
     /// <summary>A point on the first square of the piece waiting in <paramref name="slot"/>; false when the slot is empty.</summary>
-    public static bool TryGetPickPoint(World world, int slot, out Vector2 windowPoint)
+    public static bool TryGetPickPoint(TileManager manager, int slot, out Vector2 windowPoint)
     {
         windowPoint = default;
-        var manager = world.FindObjectOfType<TileManager>();
         var camera = Camera.Main;
-        if (manager is null || camera is null) return false;
+        if (!manager.IsAlive() || camera is null) return false;
         var pieces = manager.tileCombinations;
         for (int i = 0; i < pieces.Count; i++)
         {
@@ -38,12 +35,11 @@ public static class ScriptDrag
     /// The finger point at which the piece in hand aims its pivot at the centre of cell (<paramref name="column"/>,
     /// <paramref name="row"/>), for the piece where it is now; false when no piece is in hand.
     /// </summary>
-    public static bool TryGetReleasePoint(World world, int column, int row, out Vector2 windowPoint)
+    public static bool TryGetReleasePoint(TileManager manager, int column, int row, out Vector2 windowPoint)
     {
         windowPoint = default;
-        var manager = world.FindObjectOfType<TileManager>();
         var camera = Camera.Main;
-        var piece = manager?.currentTileCombination.OrNone();
+        var piece = manager.OrNone()?.currentTileCombination.OrNone();
         if (camera is null || piece is null || !piece.IsDragging) return false;
 
         // The aim is read at the piece's depth: find the point of that depth under the wanted finger (x, z).

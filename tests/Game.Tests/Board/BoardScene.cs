@@ -43,11 +43,11 @@ sealed class BoardScene : GameSceneFixture
     /// <summary>Presses on the piece in a slot, glides over a few frames so its pivot aims at the cell, and holds there.</summary>
     public void PickAndHold(int slot, int column, int row, int glideFrames = 12)
     {
-        Assert.True(ScriptDrag.TryGetPickPoint(World, slot, out var from));
+        Assert.True(ScriptDrag.TryGetPickPoint(Manager, slot, out var from));
         Pointer(from, held: true);
         for (int i = 1; i <= glideFrames; i++)
         {
-            Assert.True(ScriptDrag.TryGetReleasePoint(World, column, row, out var to));
+            Assert.True(ScriptDrag.TryGetReleasePoint(Manager, column, row, out var to));
             Pointer(Vector2.Lerp(from, to, i / (float)glideFrames), held: true);
         }
     }
@@ -57,7 +57,7 @@ sealed class BoardScene : GameSceneFixture
     {
         for (int i = 0; i < frames; i++)
         {
-            Assert.True(ScriptDrag.TryGetReleasePoint(World, column, row, out var at));
+            Assert.True(ScriptDrag.TryGetReleasePoint(Manager, column, row, out var at));
             Pointer(at, held: true);
         }
     }
@@ -71,7 +71,7 @@ sealed class BoardScene : GameSceneFixture
 
     public void Release(int column, int row)
     {
-        Assert.True(ScriptDrag.TryGetReleasePoint(World, column, row, out var at));
+        Assert.True(ScriptDrag.TryGetReleasePoint(Manager, column, row, out var at));
         Pointer(at, held: false);
     }
 

@@ -129,7 +129,7 @@ public class DragAndDropTests
         scene.UntilBuilt();
         scene.Manager.isShowingGuideHowToPlay = true;
 
-        Assert.True(ScriptDrag.TryGetPickPoint(scene.World, 0, out var point));
+        Assert.True(ScriptDrag.TryGetPickPoint(scene.Manager, 0, out var point));
         scene.Pointer(point, held: true);
         Assert.Null(scene.Manager.currentTileCombination);
         Assert.False(scene.Manager.isShowingGuideHowToPlay);
@@ -157,7 +157,7 @@ public class DragAndDropTests
         var field = typeof(TileManager).GetField(flag)!;
         field.SetValue(scene.Manager, true);
 
-        Assert.True(ScriptDrag.TryGetPickPoint(scene.World, 0, out var point));
+        Assert.True(ScriptDrag.TryGetPickPoint(scene.Manager, 0, out var point));
         scene.Pointer(point, held: true);
 
         Assert.Null(scene.Manager.currentTileCombination);

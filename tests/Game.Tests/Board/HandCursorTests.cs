@@ -12,7 +12,7 @@ public class HandCursorTests
         scene.UntilBuilt();
         bool Hand() => scene.World.Ui.WantsHandCursor;
 
-        Assert.True(ScriptDrag.TryGetPickPoint(scene.World, 1, out var piece));
+        Assert.True(ScriptDrag.TryGetPickPoint(scene.Manager, 1, out var piece));
         scene.Pointer(piece, held: false);
         Assert.True(Hand());
 

@@ -173,7 +173,7 @@ public class GameEndTests
         var slot = held.Transform.Position;
         scene.Tiles(Enumerable.Range(0, Constant.GRID_HEIGHT).Select(y => (3, y)));
         manager.OnTileCombinationPlaced(true);
-        Assert.True(ScriptDrag.TryGetPickPoint(scene.World, 1, out var point));
+        Assert.True(ScriptDrag.TryGetPickPoint(scene.Manager, 1, out var point));
         scene.World.Input.SetPointer(point, held: true);
         scene.Step(3);
         Assert.Same(held, manager.currentTileCombination);
