@@ -83,6 +83,11 @@ public sealed class AdsManager : Singleton<AdsManager>, IRewardedAds
     public bool IsApplicationFocused() => _isApplicationFocused;
     public bool IsAdsSystemInitialized() => _isInitialized;
 
+    // What the developer panel shows of the manager's state.
+    public bool IsRewardedAdLoading => _isRewardedAdLoading;
+    public int RetryAttempts => _rewardedRetryAttempts;
+    public bool HasPendingRequest => _pendingRewardedAdRequest;
+
     public void RefreshAllAds()
     {
         if (!HasInternetConnection())

@@ -17,7 +17,7 @@ public static partial class LevelDesignerScene
     // The balance icon of the heads-up display, beside the balance label.
     const string HUD_COIN_NAME = "Coin";
 
-    static void BuildScreens(TileManager manager)
+    static void BuildScreens(TileManager manager, IAdNetwork? ads)
     {
         var art = ScreenArt.Sprites;
         var endScreens = NewCanvas("EndScreensCanvas", END_SCREENS_ORDER);
@@ -29,7 +29,7 @@ public static partial class LevelDesignerScene
         BuildSettings(manager, NewCanvas("SettingsButtonCanvas", SETTINGS_BUTTON_ORDER), NewCanvas("SettingsCanvas", SETTINGS_ORDER), art);
         BuildFlyingCoin(manager, art);
         BuildConfetti(manager);
-        BuildDeveloperPanel(manager);
+        BuildDeveloperPanel(manager, ads);
         manager.ListenToScreens();
     }
 
@@ -79,7 +79,7 @@ public static partial class LevelDesignerScene
     }
 
     /// <summary>The F1 panel: one section per subsystem, each built by its own part of the game.</summary>
-    static void BuildDeveloperPanel(TileManager manager)
+    static void BuildDeveloperPanel(TileManager manager, IAdNetwork? ads)
     {
         var canvas = NewCanvas("DeveloperCanvas", DEVELOPER_ORDER);
         var root = FullScreen(canvas, "DeveloperPanel");
@@ -89,6 +89,7 @@ public static partial class LevelDesignerScene
 
         var layout = new DeveloperPanelLayout(panel);
         BuildLevelsSection(layout.Section("Levels"), manager);
+        AdsSection.Build(layout.Section(AdsSection.TITLE), ads);
         MonsterSection.Build(layout.Section(MonsterSection.TITLE), manager.monsterController);
         ToolsSection.Build(layout.Section(ToolsSection.TITLE), manager.World);
         DataSection.Build(layout.Section(DataSection.TITLE));

@@ -42,7 +42,7 @@ public static partial class LevelDesignerScene
         manager.explosionTemplate = BoardEffects.ExplosionTemplate();
         var hud = BuildHud(manager);
         BuildMonster(manager, hud, options, sounds);
-        BuildScreens(manager);
+        BuildScreens(manager, ads);
         BuildBridgeTemplates(manager);
         BuildAds(world, options, ads);
         return manager;
