@@ -9,8 +9,10 @@ namespace Quillmoor.Engine;
 
 /// <summary>
 /// Copies an object tree. Each component is copied field by field; references to objects and components
-/// inside the copied tree are pointed at their copies, references outside it are kept, and lists and
-/// arrays are copied so that copies never share a mutable collection. Events are not copied.
+/// inside the copied tree are pointed at their copies, references outside it are kept, and lists, arrays,
+/// dictionaries and sets are copied so that copies never share a mutable collection. Events are not copied.
+/// Other objects (meshes, clips, level data) are shared by the copies; one that can hold scene objects
+/// would keep pointing at the template's, so a component holding one is refused at its first copy.
 /// </summary>
 static class Templates
 {
@@ -25,6 +27,12 @@ static class Templates
             {
                 copy = CloneTree(world, original, map);
                 map.RemapCopiedFields();
+            }
+            catch (NotSupportedException e)
+            {
+                // Nothing of a refused copy stays in the world.
+                world.DestroyImmediate(map.FirstCopy);
+                throw new InvalidOperationException($"Cannot copy template '{original.Name}': {e.Message}", e);
             }
             finally { map.Return(); }
             if (parent is not null) copy.Transform.SetParent(parent, keepWorld: false);
@@ -132,6 +140,9 @@ sealed class CloneMap
         _hasPlans |= plan is not null;
     }
 
+    /// <summary>The copy of the tree's root, once the pass has begun.</summary>
+    public EngineObject? FirstCopy => _count > 0 ? _copies[0] : null;
+
     /// <summary>Fixes the fields of every copied component, once the whole tree is copied.</summary>
     public void RemapCopiedFields()
     {
@@ -156,32 +167,46 @@ sealed class CloneMap
 
 /// <summary>
 /// Per component type, a compiled method that fixes the fields of a fresh shallow copy: objects are pointed
-/// at their copies, lists and arrays copied, delegates dropped. Fields that can hold none of these (values,
-/// strings, meshes...) are never touched, and a type with no other field has no method at all.
+/// at their copies, lists, arrays, dictionaries and sets copied, delegates dropped. Fields that can hold none
+/// of these (values, strings, meshes...) are never touched, and a type with no other field has no method at
+/// all. A field whose plain object or struct can hold scene objects is refused when the plan is made.
 /// </summary>
 static class FieldRemap
 {
     public delegate void Plan(Component copy, CloneMap map);
 
-    enum Kind { Untouched, EngineObject, Delegate, Array, List, AnyObject }
+    enum Kind { Untouched, EngineObject, Delegate, Array, List, Dictionary, Set, AnyObject, Refused }
 
     static readonly ConcurrentDictionary<Type, Plan?> Plans = new();
     static readonly ConcurrentDictionary<Type, Kind> ArrayElementKinds = new();
-    // For a list met as a plain object: how to copy it, or null when the object is not a list.
-    static readonly ConcurrentDictionary<Type, Func<object, CloneMap, object>?> ListCopiers = new();
+    // For a collection met as a plain object: how to copy it, or null when it is kept as it is.
+    static readonly ConcurrentDictionary<Type, Func<object, CloneMap, object>?> CollectionCopiers = new();
+    static readonly ConcurrentDictionary<Type, bool> SceneObjectHolders = new();
 
     public static Plan? For(Type componentType) => Plans.GetOrAdd(componentType, static t => Build(t));
 
     /// <summary>What a field (or an element) of this declared type can hold that a copy must fix.</summary>
     static Kind KindOf(Type type)
     {
-        if (type.IsValueType || type.IsPointer || type.IsFunctionPointer) return Kind.Untouched;
+        if (type.IsPointer || type.IsFunctionPointer) return Kind.Untouched;
+        if (type.IsValueType) return HoldsSceneObjects(type) ? Kind.Refused : Kind.Untouched;
         if (typeof(EngineObject).IsAssignableFrom(type)) return Kind.EngineObject;
         if (typeof(Delegate).IsAssignableFrom(type)) return Kind.Delegate;
-        if (type.IsArray || type == typeof(Array)) return Kind.Array;
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return Kind.List;
-        // Any other class holds neither objects, collections nor delegates; an interface or object may.
-        return type == typeof(object) || type.IsInterface ? Kind.AnyObject : Kind.Untouched;
+        if (type.IsArray) return ElementKindOf(type.GetElementType()!) == Kind.Refused ? Kind.Refused : Kind.Array;
+        if (type == typeof(Array)) return Kind.Array;
+        if (type == typeof(object) || type.IsInterface) return Kind.AnyObject;
+        if (type.IsGenericType)
+        {
+            var definition = type.GetGenericTypeDefinition();
+            var kind = definition == typeof(List<>) ? Kind.List
+                : definition == typeof(Dictionary<,>) ? Kind.Dictionary
+                : definition == typeof(HashSet<>) ? Kind.Set
+                : Kind.Untouched;
+            if (kind != Kind.Untouched)
+                return Array.Exists(type.GetGenericArguments(), static a => ElementKindOf(a) == Kind.Refused) ? Kind.Refused : kind;
+        }
+        // Any other object is shared by the copies, unless it can hold scene objects.
+        return HoldsSceneObjects(type) ? Kind.Refused : Kind.Untouched;
     }
 
     /// <summary>Elements of collections: delegates in them are kept, and anything but objects is looked at as it comes.</summary>
@@ -189,15 +214,49 @@ static class FieldRemap
     {
         Kind.Untouched or Kind.Delegate => Kind.Untouched,
         Kind.EngineObject => Kind.EngineObject,
+        Kind.Refused => Kind.Refused,
         _ => Kind.AnyObject,
     };
+
+    /// <summary>
+    /// Whether a plain object or struct of this type can reach a scene object through its fields: directly, in
+    /// a collection, or in a field typed as an interface or object. Delegates inside are not looked into.
+    /// </summary>
+    static bool HoldsSceneObjects(Type type) =>
+        SceneObjectHolders.GetOrAdd(type, static t => Reaches(t, new HashSet<Type>()));
+
+    static bool Reaches(Type type, HashSet<Type> visiting)
+    {
+        if (type.IsPrimitive || type.IsEnum || type.IsPointer || type == typeof(string)) return false;
+        if (typeof(EngineObject).IsAssignableFrom(type)) return true;
+        if (typeof(Delegate).IsAssignableFrom(type)) return false;
+        if (type == typeof(object) || type.IsInterface) return true;
+        // A type met again on the way down adds nothing new.
+        if (!visiting.Add(type)) return false;
+        if (type.IsArray) return Reaches(type.GetElementType()!, visiting);
+        // The runtime's collections are judged by what they hold, not by their workings.
+        if (type.IsGenericType && type.Namespace is { } ns && ns.StartsWith("System.Collections", StringComparison.Ordinal))
+            return Array.Exists(type.GetGenericArguments(), a => Reaches(a, visiting));
+        for (var k = type; k is not null && k != typeof(object); k = k.BaseType)
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (Reaches(f.FieldType, visiting)) return true;
+        return false;
+    }
+
+    static NotSupportedException Refusal(Type component, FieldInfo field) => new(
+        $"{component.Name}.{field.Name} ({field.FieldType.Name}) can hold scene objects inside an object the copy would share "
+        + "with the template; hold them in fields, lists, arrays, dictionaries or sets of the component, or build it in a factory");
 
     static Plan? Build(Type type)
     {
         var fields = new List<(FieldInfo field, Kind kind)>();
         for (var k = type; k is not null && k != typeof(Component); k = k.BaseType)
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (KindOf(f.FieldType) is var kind and not Kind.Untouched) fields.Add((f, kind));
+                if (KindOf(f.FieldType) is var kind and not Kind.Untouched)
+                {
+                    if (kind == Kind.Refused) throw Refusal(type, f);
+                    fields.Add((f, kind));
+                }
         if (fields.Count == 0) return null;
 
         // Readonly fields are fixed too, as the copy is still being made.
@@ -218,7 +277,7 @@ static class FieldRemap
                 il.Emit(OpCodes.Ldfld, field);
                 il.Emit(OpCodes.Ldarg_1);
                 il.Emit(OpCodes.Call, FieldHelper(kind, field.FieldType));
-                if (kind != Kind.List) il.Emit(OpCodes.Castclass, field.FieldType);
+                if (kind is not (Kind.List or Kind.Dictionary or Kind.Set)) il.Emit(OpCodes.Castclass, field.FieldType);
             }
             il.Emit(OpCodes.Stfld, field);
         }
@@ -231,6 +290,8 @@ static class FieldRemap
         Kind.EngineObject => Helper(nameof(MapObjectField)),
         Kind.Array => Helper(nameof(CopyArrayField)),
         Kind.List => Helper(nameof(CopyList)).MakeGenericMethod(fieldType.GetGenericArguments()[0]),
+        Kind.Dictionary => Helper(nameof(CopyDictionary)).MakeGenericMethod(fieldType.GetGenericArguments()),
+        Kind.Set => Helper(nameof(CopySet)).MakeGenericMethod(fieldType.GetGenericArguments()[0]),
         _ => Helper(nameof(RemapAnyField)),
     };
 
@@ -256,6 +317,33 @@ static class FieldRemap
         return copy;
     }
 
+    /// <summary>A copy of a dictionary with its comparer; a derived type is kept, as any other object.</summary>
+    static Dictionary<TKey, TValue>? CopyDictionary<TKey, TValue>(Dictionary<TKey, TValue>? dictionary, CloneMap map) where TKey : notnull
+    {
+        if (dictionary is null || dictionary.GetType() != typeof(Dictionary<TKey, TValue>)) return dictionary;
+        var keys = ElementKind<TKey>.Value;
+        var values = ElementKind<TValue>.Value;
+        if (keys == Kind.Untouched && values == Kind.Untouched) return new Dictionary<TKey, TValue>(dictionary, dictionary.Comparer);
+        var copy = new Dictionary<TKey, TValue>(dictionary.Count, dictionary.Comparer);
+        foreach (var (key, value) in dictionary)
+            copy[Element(key, keys, map)!] = Element(value, values, map);
+        return copy;
+    }
+
+    /// <summary>A copy of a set with its comparer; a derived type is kept, as any other object.</summary>
+    static HashSet<T>? CopySet<T>(HashSet<T>? set, CloneMap map)
+    {
+        if (set is null || set.GetType() != typeof(HashSet<T>)) return set;
+        var kind = ElementKind<T>.Value;
+        if (kind == Kind.Untouched) return new HashSet<T>(set, set.Comparer);
+        var copy = new HashSet<T>(set.Count, set.Comparer);
+        foreach (var item in set) copy.Add(Element(item, kind, map));
+        return copy;
+    }
+
+    static T Element<T>(T item, Kind kind, CloneMap map) =>
+        kind == Kind.Untouched || item is null ? item : (T)RemapElement(item, kind, map);
+
     /// <summary>A copy of an array of any rank.</summary>
     static Array CopyArray(Array array, CloneMap map)
     {
@@ -278,17 +366,37 @@ static class FieldRemap
     {
         if (value is EngineObject engineObject) return map.CopyOf(engineObject);
         if (value is Array array) return CopyArray(array, map);
-        var copier = ListCopiers.GetOrAdd(value.GetType(), static t => ListCopierFor(t));
+        var copier = CollectionCopiers.GetOrAdd(value.GetType(), static t => CollectionCopierFor(t));
         return copier is null ? value : copier(value, map);
     }
 
-    static Func<object, CloneMap, object>? ListCopierFor(Type type) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)
-            ? Helper(nameof(CopyListObject)).MakeGenericMethod(type.GetGenericArguments()[0]).CreateDelegate<Func<object, CloneMap, object>>()
-            : null;
+    /// <summary>How to copy a collection met as a plain object; a refusal for an object that holds scene objects; none to keep it.</summary>
+    static Func<object, CloneMap, object>? CollectionCopierFor(Type type)
+    {
+        var kind = KindOf(type);
+        string? helper = kind switch
+        {
+            Kind.List => nameof(CopyListObject),
+            Kind.Dictionary => nameof(CopyDictionaryObject),
+            Kind.Set => nameof(CopySetObject),
+            _ => null,
+        };
+        if (helper is not null)
+            return Helper(helper).MakeGenericMethod(type.GetGenericArguments()).CreateDelegate<Func<object, CloneMap, object>>();
+        if (kind != Kind.Refused) return null;
+        return (_, _) => throw new NotSupportedException(
+            $"a {type.Name} can hold scene objects and would be shared with the template; build it in a factory");
+    }
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1859", Justification = "The shape of the copier delegate it is made into")]
     static object CopyListObject<T>(object list, CloneMap map) => CopyList((List<T>)list, map)!;
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1859", Justification = "The shape of the copier delegate it is made into")]
+    static object CopyDictionaryObject<TKey, TValue>(object dictionary, CloneMap map) where TKey : notnull =>
+        CopyDictionary((Dictionary<TKey, TValue>)dictionary, map)!;
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1859", Justification = "The shape of the copier delegate it is made into")]
+    static object CopySetObject<T>(object set, CloneMap map) => CopySet((HashSet<T>)set, map)!;
 
     static class ElementKind<T>
     {

@@ -137,4 +137,99 @@ public class TemplateCopyTests
         }
         Assert.Same(markers[1], markers[0].Next);
     }
+
+    sealed class Keeper : Component
+    {
+        public Dictionary<string, Marker> ByName = new();
+        public Dictionary<Marker, int> Counts = new();
+        public HashSet<Transform> Places = new();
+        public HashSet<string> Words = new(StringComparer.OrdinalIgnoreCase);
+        public object? Anything;
+        public Settings Shared = new();
+    }
+
+    /// <summary>Plain data with no scene objects in it: the copies share it.</summary>
+    sealed class Settings
+    {
+        public int Speed = 3;
+        public List<string> Names = new();
+    }
+
+    [Fact]
+    public void Dictionaries_and_sets_are_copied_with_their_comparer_and_their_scene_objects_remapped()
+    {
+        var world = TestWorld.Create();
+        var outside = new GameObject("outside").AddComponent<Marker>();
+        var template = GameObject.CreateTemplate("keeper");
+        var keeper = template.AddComponent<Keeper>();
+        var childObject = GameObject.CreateTemplate("child");
+        childObject.Transform.SetParent(template.Transform, keepWorld: false);
+        var child = childObject.AddComponent<Marker>();
+        keeper.ByName["child"] = child;
+        keeper.ByName["outside"] = outside;
+        keeper.Counts[child] = 2;
+        keeper.Places.Add(childObject.Transform);
+        keeper.Words.Add("Nice");
+        keeper.Anything = new Dictionary<int, Marker> { [1] = child };
+
+        var copy = world.Instantiate(keeper);
+        var childCopy = copy.GetComponentInChildren<Marker>()!;
+
+        Assert.NotSame(keeper.ByName, copy.ByName);
+        Assert.Same(childCopy, copy.ByName["child"]);
+        Assert.Same(outside, copy.ByName["outside"]);
+        Assert.Equal(2, copy.Counts[childCopy]);
+        Assert.False(copy.Counts.ContainsKey(child));
+        Assert.Same(childCopy.Transform, Assert.Single(copy.Places));
+        Assert.NotSame(keeper.Words, copy.Words);
+        Assert.Contains("NICE", copy.Words);
+        Assert.Same(childCopy, Assert.IsType<Dictionary<int, Marker>>(copy.Anything)[1]);
+        Assert.Same(keeper.Shared, copy.Shared);
+        Assert.Same(child, keeper.ByName["child"]);
+    }
+
+    sealed class Node
+    {
+        public Marker? Target;
+    }
+
+    struct Pair
+    {
+        public Transform? First;
+        public int Number;
+    }
+
+    sealed class NodeHolder : Component
+    {
+        public Node Node = new();
+    }
+
+    sealed class PairHolder : Component
+    {
+        public List<Pair> Pairs = new();
+    }
+
+    sealed class AnythingHolder : Component
+    {
+        public object? Anything;
+    }
+
+    [Fact]
+    public void Scene_objects_inside_a_plain_object_or_struct_are_refused_at_the_first_copy_and_leave_nothing_behind()
+    {
+        var world = TestWorld.Create();
+        var node = GameObject.CreateTemplate("node");
+        node.AddComponent<NodeHolder>().Node.Target = node.AddComponent<Marker>();
+        var pairs = GameObject.CreateTemplate("pairs");
+        pairs.AddComponent<PairHolder>().Pairs.Add(new Pair { First = pairs.Transform, Number = 1 });
+        var anything = GameObject.CreateTemplate("anything");
+        anything.AddComponent<AnythingHolder>().Anything = new Node();
+
+        var refused = Assert.Throws<InvalidOperationException>(() => world.Instantiate(node));
+        Assert.StartsWith("Cannot copy template 'node': NodeHolder.Node (Node) can hold scene objects", refused.Message);
+        Assert.Contains("PairHolder.Pairs", Assert.Throws<InvalidOperationException>(() => world.Instantiate(pairs)).Message);
+        Assert.Contains("a Node can hold scene objects", Assert.Throws<InvalidOperationException>(() => world.Instantiate(anything)).Message);
+        Assert.Null(world.FindIncludingInactive("node"));
+        Assert.Null(world.FindIncludingInactive("anything"));
+    }
 }
