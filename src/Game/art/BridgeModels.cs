@@ -38,6 +38,8 @@ public static class BridgeModels
         var slat = ModelKit.ShadeOf(pattern, 0.78f);
         for (int i = 0; i < 5; i++)
             ModelKit.Part(t, "Slat", Mesh.Box, slat, W(0.02f - i * 0.3f, -0.098f, 0f), W(0.05f, 0.012f, 1.1f));
+        // The mark just beyond the queue, where a plank at the side of the board is still on screen.
+        ModelKit.Mark(t, pattern, W(-0.9f, -0.05f, 0f), 0.5f * UNIT, new Vector3(0f, -90f, 0f));
         for (int side = -1; side <= 1; side += 2)
         {
             ModelKit.Part(t, "Rail", Mesh.Box, Rope, W(-0.62f, 0.06f, side * 0.58f), W(1.5f, 0.035f, 0.035f));
@@ -89,6 +91,8 @@ public static class BridgeModels
         ModelKit.Part(upper, "Lip", JawMesh, ModelKit.ShadeOf(pattern, 0.78f), W(0.88f, 0.04f, 0f), W(0.3f, 0.12f, 1.0f));
         for (int i = 0; i < 4; i++)
             ModelKit.Part(upper, "Tooth", Mesh.Cone, Tooth, W(0.98f, -0.04f, -0.36f + i * 0.24f), W(0.14f, 0.16f, 0.14f), new(180f, 0f, 0f));
+        // On the snout in front of the eyes, tipped towards the board, clear of the counter above the head.
+        ModelKit.Mark(upper, pattern, W(0.8f, 0.6f, 0f), 0.34f * UNIT, new Vector3(0f, 0f, -25f));
         for (int side = -1; side <= 1; side += 2)
         {
             ModelKit.TintedPart(upper, "EyeBump", Mesh.Sphere, pattern, Vector3.UnitY, W(0.5f, 0.62f, side * 0.3f), W(0.42f, 0.36f, 0.42f));

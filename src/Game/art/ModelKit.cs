@@ -48,6 +48,14 @@ public static class ModelKit
             position, scale, euler, castsShadow);
     }
 
+    /// <summary>The colour's shape mark, <paramref name="size"/> across, lying on the part's surface at <paramref name="position"/>.</summary>
+    public static MeshRenderer Mark(Transform parent, ColorPattern pattern, Vector3 position, float size, Vector3 euler = default)
+    {
+        var renderer = Part(parent, "ColorMark", ColorMarkModels.For(pattern), Color.White, position, new Vector3(size), euler);
+        renderer.GameObject.AddComponent<ColorMark>().meshRenderer = renderer;
+        return renderer;
+    }
+
     public static Color Shade(Color color, float factor) => new(color.R * factor, color.G * factor, color.B * factor, color.A);
 
     public static Color Lighten(Color color, float amount) => Color.Lerp(color, Color.White, amount);

@@ -16,7 +16,10 @@ internal static class SettingsBuilder
     // The switches under sound and music, top to bottom; a new one is a row here (its stored switch
     // declared in GameSettings), and the panel grows to fit it. Its users hear of it through
     // Settings.SwitchTurned or read the store.
-    static readonly SwitchRow[] MoreSwitches = [];
+    static readonly SwitchRow[] MoreSwitches =
+    [
+        new("buttonColorMarks", "Colour marks", GameSettings.ColorMarks),
+    ];
 
     const float ROW_STEP = 200f;
     const float TWO_ROW_HEIGHT = 640f;
@@ -67,6 +70,7 @@ internal static class SettingsBuilder
 
         settings.container = container;
         settings.buttonClose = close;
+        settings.SwitchTurned += ColorMark.OnSwitchTurned;
         root.GameObject.SetActive(false);
         return settings;
     }

@@ -12,6 +12,8 @@ public static class GameSettings
     /// <summary>The music switch as the music player reads it: unset, it lets the music play.</summary>
     public static readonly StoredSwitch MusicAllowed = new(Constant.PREF_IS_MUSIC, true);
     public static readonly StoredSwitch Vibrate = new("vibrate_key", true);
+    /// <summary>The shape marks that tell the colours apart without their hue.</summary>
+    public static readonly StoredSwitch ColorMarks = new("colorMarks", true);
 
     public static readonly StoredNumber Gold = new(Constant.PREF_GOLD, Constant.DEFAULT_GOLD);
     public static readonly StoredNumber CurrentLevel = new(Constant.PREF_CURRENT_LEVEL, Constant.DEFAULT_CURRENT_LEVEL);

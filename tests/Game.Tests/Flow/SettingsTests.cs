@@ -98,3 +98,32 @@ public class SettingsTests
         Assert.Equal(840f, size.Y);
     }
 }
+
+public class ColorMarkSwitchTests
+{
+    [Fact]
+    public void The_colour_marks_are_on_at_first_and_the_switch_hides_and_shows_every_mark_at_once_and_after_a_reload()
+    {
+        using var scene = new FlowScene(FlowScene.OneGuy);
+        scene.Step(60);
+        List<MeshRenderer> Marks() => scene.World.FindObjectsOfType<ColorMark>().Select(m => m.meshRenderer!).ToList();
+        // The bridge-in's plank, the mouth's head and the guy's back.
+        Assert.True(Marks().Count >= 3);
+        Assert.All(Marks(), mark => Assert.True(mark.Enabled));
+
+        Assert.True(scene.Click("buttonSettings"));
+        var row = scene.Manager.settings!.moreSwitches.Single(r => r.Setting == GameSettings.ColorMarks);
+        Assert.True(row.iconOn!.ActiveSelf && !row.iconOff!.ActiveSelf);
+        Assert.True(scene.Click("buttonColorMarks"));
+        Assert.Equal(0, scene.Store.GetInt(GameSettings.ColorMarks.Key, -1));
+        Assert.True(!row.iconOn.ActiveSelf && row.iconOff!.ActiveSelf);
+        Assert.All(Marks(), mark => Assert.False(mark.Enabled));
+
+        scene.World.Scenes.Reload();
+        scene.Step(60);
+        Assert.All(Marks(), mark => Assert.False(mark.Enabled));
+        scene.Manager.settings!.Show();
+        Assert.True(scene.Click("buttonColorMarks"));
+        Assert.All(Marks(), mark => Assert.True(mark.Enabled));
+    }
+}
