@@ -34,7 +34,7 @@ public static class CommandLine
     /// <summary>The help text: the game's options, then the tools that run instead of the game.</summary>
     public static string Usage =>
         string.Join("\n\n", Table.Usage(), CheckLevelsCommand.Table.Usage(), SoundCheckCommand.Table.Usage(),
-            ClearDataCommand.Table.Usage());
+            ClearDataCommand.Table.Usage(), CaptureAtlasCommand.Table.Usage());
 
     static AdsMode AdsModeOption(string value) =>
         AdsModes.TryParse(value, out var mode)

@@ -9,6 +9,7 @@ try
     if (CheckLevelsCommand.IsRequested(args)) return CheckLevelsCommand.Run(args);
     if (SoundCheckCommand.IsRequested(args)) return SoundCheckCommand.Run(args);
     if (ClearDataCommand.IsRequested(args)) return ClearDataCommand.Run(args);
+    if (CaptureAtlasCommand.IsRequested(args)) return CaptureAtlasCommand.Run(args);
     var options = CommandLine.Parse(args);
     if (options.ShowHelp)
     {

@@ -9,6 +9,9 @@ namespace Quillmoor;
 /// </summary>
 public static class GuyModels
 {
+    /// <summary>The name of the child that bobs and leans while a guy runs.</summary>
+    public const string BODY_NAME = "Body";
+
     static readonly Color EyeWhite = new(0.98f, 0.98f, 0.96f);
     static readonly Color Pupil = new(0.09f, 0.08f, 0.12f);
     static readonly Mesh BodyMesh = Mesh.RoundedBox(0.42f);
@@ -63,7 +66,7 @@ public static class GuyModels
     /// </summary>
     public static Transform Look(Transform root, ColorPattern pattern, out MeshRenderer eyes)
     {
-        var look = ModelKit.Pivot(root, "Body", Vector3.Zero);
+        var look = ModelKit.Pivot(root, BODY_NAME, Vector3.Zero);
         var body = ModelKit.Pivot(look, "Model", new Vector3(0f, 0.07f, 0f));
         body.LocalScale = new Vector3(1.2f);
         ModelKit.TintedPart(body, "Torso", BodyMesh, pattern, Vector3.UnitY, new(0f, -0.02f, 0f), new(0.5f, 0.56f, 0.46f), castsShadow: true);

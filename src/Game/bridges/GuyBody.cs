@@ -21,7 +21,26 @@ public sealed class GuyBody : Component
     Vector3 queueOffset;
     float runTime;
 
+    /// <summary>One whole swing of the running lean (the bob goes up and down four times in it).</summary>
+    public const float RUN_CYCLE_SECONDS = 4f * MathF.PI / BOB_SPEED;
+
     public void SetQueuePlace(Vector3 offset) => queueOffset = offset;
+
+    /// <summary>How the running body is lifted (in world size) and leaned <paramref name="runTime"/> seconds into the run.</summary>
+    public static (Vector3 lift, Quaternion lean) RunPose(float runTime)
+    {
+        float bob = MathF.Abs(MathF.Sin(runTime * BOB_SPEED));
+        return (new Vector3(0f, BOB_HEIGHT * bob, 0f), Rotation.FromEuler(LEAN_DEGREES, 0f, 6f * MathF.Sin(runTime * BOB_SPEED * 0.5f)));
+    }
+
+    /// <summary>The run as a clip of one cycle, for the capture tool: poses the body child of a guy's look.</summary>
+    public static AnimationClip RunClip(string name) => new(name, RUN_CYCLE_SECONDS, static (target, time) =>
+    {
+        if (target.Transform.Find(GuyModels.BODY_NAME) is not { } model) return;
+        var (lift, lean) = RunPose(time);
+        model.LocalPosition = lift / Math.Max(target.Transform.LocalScale.X, 1e-4f);
+        model.LocalRotation = lean;
+    });
 
     protected override void LateUpdate()
     {
@@ -38,9 +57,8 @@ public sealed class GuyBody : Component
         {
             queueOffset *= MathF.Exp(-CATCH_UP * dt);
             runTime += dt;
-            float bob = MathF.Abs(MathF.Sin(runTime * BOB_SPEED));
-            offset = queueOffset + new Vector3(0f, BOB_HEIGHT * bob, 0f);
-            lean = Rotation.FromEuler(LEAN_DEGREES, 0f, 6f * MathF.Sin(runTime * BOB_SPEED * 0.5f));
+            (var lift, lean) = RunPose(runTime);
+            offset = queueOffset + lift;
         }
         // The body sits in the guy's scaled space; divide so the offset keeps its world size while the guy grows.
         model.LocalPosition = offset / scale;
