@@ -3,7 +3,7 @@ namespace Quillmoor.Desktop.Tests;
 public sealed class CaptureAtlasCommandTests
 {
     [Theory]
-    [InlineData("--capture-atlas,dragon,--clip,run", "--capture-atlas: unknown model 'dragon' (known: walker, mouth)")]
+    [InlineData("--capture-atlas,dragon,--clip,run", "--capture-atlas: unknown model 'dragon' (known: walker, mouth, monster)")]
     [InlineData("--capture-atlas,walker,--clip,fly", "--clip: walker has no clip 'fly' (known: run)")]
     [InlineData("--capture-atlas,mouth", "--capture-atlas mouth needs --clip NAME (idle, open, open-loop, eat)")]
     [InlineData("--capture-atlas,walker,--clip,run,--cell,128x0", "--cell expects W or WxH, each from 1 to 4096 pixels, not '128x0'")]

@@ -3,10 +3,10 @@ using Quillmoor.Engine;
 
 namespace Quillmoor;
 
-/// <summary>The animated models the capture tool knows, by name: the walker (a running guy) and the bridge-out's mouth.</summary>
+/// <summary>The animated models the capture tool knows, by name: the walker (a running guy), the bridge-out's mouth and the monster.</summary>
 public static class CaptureModels
 {
-    public static IReadOnlyList<CaptureModel> All { get; } = [Walker(), Mouth()];
+    public static IReadOnlyList<CaptureModel> All { get; } = [Walker(), Mouth(), Monster()];
 
     public static CaptureModel? Find(string name)
     {
@@ -41,6 +41,22 @@ public static class CaptureModels
             animator.Enabled = false;
             return root;
         },
-        BridgeModels.MouthController.States.Select(state => AnimationClip.FromState(state, state.Name.ToLowerInvariant())).ToList(),
+        StateClips(BridgeModels.MouthController),
         lookAt: new Vector3(-0.1f, 0.4f, 0f), cameraAngles: new Vector3(22f, -70f, 0f), viewHalfHeight: 0.92f);
+
+    /// <summary>The monster, its idle, dance and smash as clips, seen from the front as the player sees it.</summary>
+    static CaptureModel Monster() => new("monster", parent =>
+        {
+            var monster = MonsterModels.Create("monster");
+            monster.Transform.SetParent(parent, keepWorld: false);
+            monster.Enabled = false;
+            monster.animator!.Enabled = false;
+            return monster.GameObject;
+        },
+        StateClips(MonsterModels.Controller),
+        lookAt: new Vector3(0f, 1.35f, 0f), cameraAngles: new Vector3(15f, 0f, 0f), viewHalfHeight: 2f);
+
+    /// <summary>Every state of a controller as a clip named in lower case ("Open-Loop" is "open-loop").</summary>
+    static List<AnimationClip> StateClips(AnimatorController controller) =>
+        controller.States.Select(state => AnimationClip.FromState(state, state.Name.ToLowerInvariant())).ToList();
 }

@@ -13,6 +13,8 @@ public static class CaptureStudio
 
     public static PixelateCaptureManager Build(CaptureModel model, Vector3 at, IReadOnlyList<AnimationClip> clips, int framesPerSecond, int cellWidth, int cellHeight)
     {
+        // Wired as a scene builder would, before any of it wakes.
+        using var wiring = World.Current.DeferLifecycle();
         var studio = new GameObject("CaptureStudio_" + model.Name);
         studio.Transform.Position = at;
         var target = model.Create(studio.Transform);
