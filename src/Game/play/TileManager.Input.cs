@@ -18,8 +18,7 @@ public partial class TileManager
 
     void HandleTouch()
     {
-        // A rewarded video over the game takes every press.
-        if (isGameEnd || RewardedVideoOverlay.BlocksInput) return;
+        if (isGameEnd || Gates.HoldBoard) return;
         var input = World.Input;
         if (input.PointerDown && !BeginTouch(input.PointerPosition)) return;
 
@@ -29,55 +28,59 @@ public partial class TileManager
         if (input.PointerUp) EndTouch();
     }
 
-    /// <summary>The touch went down: dismisses a guide, or picks a piece, or aims the bomb. False when the frame ends here.</summary>
+    /// <summary>The touch went down: the gates have their say first, then a piece in a slot is picked. False when the frame ends here.</summary>
     bool BeginTouch(Vector2 point)
     {
-        if (isShowingGuideHowToPlay)
+        if (Gates.TakePress(point, World.Ui.PointerConsumedThisFrame)) return false;
+        var piece = PieceUnder(point, showRay: true);
+        if (piece is null) return true;
+        Log.Info("tileCombination: " + piece.Name);
+        if (!piece.IsPlaced) PickUp(piece);
+        return true;
+    }
+
+    /// <summary>
+    /// The gates of the board's own state, in their order: the rewarded video over the game, each guide on
+    /// screen (its flag), the panels over the board (their flags), the armed bomb. Guides and panels of
+    /// other parts of the game register theirs on <see cref="Gates"/> the same way.
+    /// </summary>
+    void AddGates()
+    {
+        Gates.Add(new InputGate(() => RewardedVideoOverlay.BlocksInput, _ => true, holdsBoard: true), GateOrder.RewardedVideo);
+        AddGuideGate(GateOrder.GuideHowToPlay, () => isShowingGuideHowToPlay, () =>
         {
             ShowGuideHowToPlay(false);
             isShowingGuideHowToPlay = false;
             World.Tweens.DelayedCall(Constant.TUTORIAL_DELAY_SHORT, ShowDragAndDropGuide).SetTarget(GameObject);
-            return false;
-        }
-        if (isShowingGuideDragAndDrop)
+        });
+        // The press that closes this guide goes on to pick a piece.
+        AddGuideGate(GateOrder.GuideDragAndDrop, () => isShowingGuideDragAndDrop, () =>
         {
-            // The touch that closes this guide goes on to pick a piece.
             ShowGuideDragAnDrop(false);
             isShowingGuideDragAndDrop = false;
-        }
-        else if (isShowingGuideBombUse)
+        }, letsPressOn: true);
+        AddGuideGate(GateOrder.GuideBombUse, () => isShowingGuideBombUse, () => { ShowGuideBombUse(false); isShowingGuideBombUse = false; });
+        AddGuideGate(GateOrder.GuideRerollUse, () => isShowingGuideRerollUse, () => { ShowGuideRerollUse(false); isShowingGuideRerollUse = false; });
+        AddGuideGate(GateOrder.GuideRainbowBridge, () => isShowingGuideRainbowBridge, () => { ShowGuideRainbowBridge(false); isShowingGuideRainbowBridge = false; });
+        AddGuideGate(GateOrder.GuideExpand, () => isShowingGuideExpand, () => { ShowGuideExpand(false); isShowingGuideExpand = false; });
+        Gates.Add(new InputGate(() => isShowingSetting || isShowingShop, _ => true), GateOrder.Panels);
+        Gates.Add(new InputGate(() => isOnBomb, point =>
         {
-            ShowGuideBombUse(false);
-            isShowingGuideBombUse = false;
-            return false;
-        }
-        else if (isShowingGuideRerollUse)
-        {
-            ShowGuideRerollUse(false);
-            isShowingGuideRerollUse = false;
-            return false;
-        }
-        else if (isShowingGuideRainbowBridge)
-        {
-            ShowGuideRainbowBridge(false);
-            isShowingGuideRainbowBridge = false;
-            return false;
-        }
-        else if (isShowingGuideExpand)
-        {
-            ShowGuideExpand(false);
-            isShowingGuideExpand = false;
-            return false;
-        }
-        if (isShowingSetting || isShowingShop) return false;
-
-        var piece = PieceUnder(point, showRay: true);
-        if (piece is null) return true;
-        Log.Info("tileCombination: " + piece.Name);
-        if (isOnBomb) BombPiece(piece);
-        else if (!piece.IsPlaced) PickUp(piece);
-        return true;
+            var piece = PieceUnder(point, showRay: true);
+            if (piece is null) return true;
+            Log.Info("tileCombination: " + piece.Name);
+            BombPiece(piece);
+            return true;
+        }), GateOrder.Bomb);
     }
+
+    /// <summary>A guide on screen while its flag is set: the next press closes it, and ends there unless it lets the press on.</summary>
+    void AddGuideGate(int order, Func<bool> isShowing, Action dismiss, bool letsPressOn = false) =>
+        Gates.Add(new InputGate(isShowing, _ =>
+        {
+            dismiss();
+            return !letsPressOn;
+        }), order);
 
     void ShowDragAndDropGuide()
     {

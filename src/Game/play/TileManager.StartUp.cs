@@ -14,6 +14,7 @@ public partial class TileManager
 
     void StartUp()
     {
+        AddGates();
         InitAudio();
         World.Tweens.Init();
         World.Application.TargetFrameRate = Constant.TARGET_FRAME_RATE;

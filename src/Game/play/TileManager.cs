@@ -33,6 +33,8 @@ public partial class TileManager : Component, ILossCheckSite
 
     // Level state.
     int _currentTileIndex;
+    /// <summary>What has its say about a press before the board does, in order.</summary>
+    public InputGates Gates { get; } = new();
     /// <summary>The outcome and counters of this attempt, as values that say when they change.</summary>
     public LevelSession Session { get; } = new();
     int _currentGuyFinishedCount
