@@ -65,6 +65,9 @@ public static class LevelFiles
         foreach (var (item, path) in fields.List("tileCombinations"))
         {
             var type = ContentJson.ReadEnum<TileCombinationType>(item, path);
+            // A board tile or a blocker dealt into a slot stays invisible and can never be picked.
+            if (type is TileCombinationType.ONE or TileCombinationType.STATIC)
+                throw new ContentException(path, $"{ContentJson.Show(item)} cannot be dealt: it is the board's own {(type == TileCombinationType.ONE ? "tile" : "blocker")}");
             if (!knownPieceTypes.Contains(type)) throw new ContentException(path, $"no piece template for {ContentJson.Show(item)}");
             if (level.tileCombinations.Count == LevelLimits.MAX_LISTED_PIECES)
                 throw new ContentException(path, $"more than {LevelLimits.MAX_LISTED_PIECES} listed pieces");

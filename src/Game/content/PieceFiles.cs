@@ -14,6 +14,10 @@ public static class PieceFiles
     /// <summary>Random deals draw from 0..19 and from 21..n-2, so a pool needs index 22 at least.</summary>
     public const int MIN_ORDERED_TEMPLATES = Constant.RANDOM_TILE_LATE_OFFSET + 2;
 
+    /// <summary>Whether random deals draw the template at <paramref name="position"/> of a pool of <paramref name="count"/>.</summary>
+    public static bool IsDrawnAtRandom(int position, int count) =>
+        position < Constant.RANDOM_TILE_EARLY_INDEX || (position >= Constant.RANDOM_TILE_LATE_OFFSET && position < count - 1);
+
     public static (List<PieceTemplateData> ordered, PieceTemplateData? staticTemplate, List<string> errors) Load(string path)
     {
         var errors = new List<string>();
@@ -38,13 +42,17 @@ public static class PieceFiles
     static (List<PieceTemplateData> ordered, PieceTemplateData? staticTemplate) ReadPieces(JsonElement root)
     {
         var ordered = new List<PieceTemplateData>();
+        var orderedPaths = new List<string>();
         PieceTemplateData? staticTemplate = null;
         if (root.ValueKind != JsonValueKind.Array) throw new ContentException("$", $"{ContentJson.Show(root)} is not a list");
         foreach (var (item, path) in ContentJson.ReadList(root, ""))
         {
             PieceTemplateData template = ReadTemplate(item, path);
             if (template.tileCombinationType != TileCombinationType.STATIC)
+            {
                 ordered.Add(template);
+                orderedPaths.Add(path);
+            }
             else if (staticTemplate == null)
                 staticTemplate = template;
             else
@@ -54,6 +62,11 @@ public static class PieceFiles
             throw new ContentException("$", $"{ordered.Count} templates besides STATIC, at least {MIN_ORDERED_TEMPLATES} are needed");
         if (!ordered.Any(template => template.tileCombinationType == TileCombinationType.ONE))
             throw new ContentException("$", "no template of type ONE, which board tiles are made of");
+        // A board tile dealt into a slot stays invisible and can never be picked.
+        for (int i = 0; i < ordered.Count; i++)
+            if (ordered[i].tileCombinationType == TileCombinationType.ONE && IsDrawnAtRandom(i, ordered.Count))
+                throw new ContentException(ContentJson.Child(orderedPaths[i], "type"),
+                    $"\"ONE\" at pool position {i}, which random deals draw; it belongs at {Constant.RANDOM_TILE_EARLY_INDEX} or last ({ordered.Count - 1})");
         return (ordered, staticTemplate);
     }
 

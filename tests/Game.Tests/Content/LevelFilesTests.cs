@@ -29,6 +29,9 @@ public class LevelFilesTests
         { """{ "bridgeIns": [ { "colorPattern": "Red", "direction": "Up", "index": 2, "guysNumbr": 2 } ] }""", "bridgeIns[0].guysNumbr", "unknown field" },
         { """{ "limitedTurn": 3, "limitedTurn": 4 }""", "limitedTurn", "twice" },
         { """{ "tileCombinations": ["ONE_ARROW_UP", "FIVE_PLUS"] }""", "tileCombinations[1]", "\"FIVE_PLUS\"" },
+        // The board's own tile and blocker stay invisible in a slot.
+        { """{ "tileCombinations": ["ONE_ARROW_UP", "ONE"] }""", "tileCombinations[1]", "\"ONE\" cannot be dealt" },
+        { """{ "tileCombinations": ["STATIC"] }""", "tileCombinations[0]", "\"STATIC\" cannot be dealt" },
         { """{ "tileCombinations": ["ONE_ARROW_UP", "FIVE_PLUSS"] }""", "tileCombinations[1]", "\"FIVE_PLUSS\"" },
         { """{ "limitedTurn": "3" }""", "limitedTurn", "\"3\"" },
         { """{ "bridgeIns": { } }""", "bridgeIns", "{ }" },
@@ -43,7 +46,7 @@ public class LevelFilesTests
           "bridgeIns[0].nextBridgeIn.guysNumber", "more than 400 guys" },
         { Level("bridgeIns", BridgeIn, 5000), "bridgeIns[64]", "more than 64 bridge-ins" },
         { Level("bridgeOuts", """{ "colorPattern": "Red", "direction": "Up", "index": 1 }""", 5000), "bridgeOuts[30]", "more than 30 bridge-outs" },
-        { Level("tileCombinations", "\"ONE\"", 1001), "tileCombinations[1000]", "more than 1000 listed pieces" },
+        { Level("tileCombinations", "\"ONE_ARROW_UP\"", 1001), "tileCombinations[1000]", "more than 1000 listed pieces" },
     };
 
     const string BridgeIn = """{ "colorPattern": "Red", "direction": "Up", "index": 1, "guysNumber": 1 }""";
@@ -107,7 +110,7 @@ public class LevelFilesTests
         string file = folder.Write("level_001.json", $$"""
             { "bridgeIns": [ {{string.Join(", ", Enumerable.Repeat(BridgeIn, LevelLimits.MAX_BRIDGE_INS - 1).Append(guys))}} ],
               "bridgeOuts": [ {{string.Join(", ", Enumerable.Repeat("""{ "colorPattern": "Red", "direction": "Up", "index": 1 }""", LevelLimits.MAX_BRIDGE_OUTS))}} ],
-              "tileCombinations": [ {{string.Join(", ", Enumerable.Repeat("\"ONE\"", LevelLimits.MAX_LISTED_PIECES))}} ] }
+              "tileCombinations": [ {{string.Join(", ", Enumerable.Repeat("\"ONE_ARROW_UP\"", LevelLimits.MAX_LISTED_PIECES))}} ] }
             """);
 
         var (level, error) = LevelFiles.LoadFile(file, Known);

@@ -7,10 +7,11 @@ public class PieceFilesTests
     static string Piece(string type, string squares = """{ "x": 0, "y": 0, "expand": "None" }""") =>
         $$"""{ "type": "{{type}}", "squares": [ {{squares}} ] }""";
 
-    /// <summary>A valid pool of the smallest size, with an extra entry spliced in front.</summary>
+    /// <summary>A valid pool of the smallest size, with an extra entry spliced in front; ONE is last, where random deals never draw.</summary>
     static string PoolWith(string entry) =>
-        "[ " + string.Join(", ", new[] { entry, Piece("ONE"), Piece("STATIC") }
-            .Concat(Enumerable.Repeat(Piece("ONE_ARROW_UP"), PieceFiles.MIN_ORDERED_TEMPLATES - 1))
+        "[ " + string.Join(", ", new[] { entry, Piece("ONE_ARROW_UP"), Piece("STATIC") }
+            .Concat(Enumerable.Repeat(Piece("ONE_ARROW_UP"), PieceFiles.MIN_ORDERED_TEMPLATES - 2))
+            .Append(Piece("ONE"))
             .Where(text => text.Length > 0)) + " ]";
 
     // file text, field the error must name, value or reason it must show
@@ -33,7 +34,11 @@ public class PieceFilesTests
         { PoolWith(Piece("STATIC")), "[2].type", "second STATIC" },
         { PoolWith(Piece("ONE", """{ "x": 0, "y": 0 }, { "x": 1, "y": 0 }""")), "[0].squares", "(0, 0)" },
         { PoolWith(Piece("STATIC", """{ "x": 1, "y": 0 }""")), "[0].squares", "(0, 0)" },
-        { PoolWith(Piece("ONE_SQUARE")).Replace(Piece("ONE") + ", ", ""), "$", "type ONE" },
+        { PoolWith(Piece("ONE_SQUARE")).Replace(", " + Piece("ONE"), ""), "$", "type ONE" },
+        // A board tile where random deals draw: first, or where the late draws start.
+        { PoolWith(Piece("ONE")), "[0].type", "\"ONE\" at pool position 0" },
+        { PoolWith("").Replace(Piece("STATIC"), Piece("STATIC") + ", " + string.Join(", ", Enumerable.Repeat(Piece("ONE_ARROW_UP"), 20)) + ", " + Piece("ONE")),
+            "[22].type", "position 21" },
         { PoolWith("").Replace(Piece("ONE_ARROW_UP") + ", ", ""), "$", $"at least {PieceFiles.MIN_ORDERED_TEMPLATES}" },
     };
 
@@ -64,8 +69,9 @@ public class PieceFilesTests
 
         Assert.Empty(errors);
         Assert.Equal(PieceFiles.MIN_ORDERED_TEMPLATES + 1, ordered.Count);
-        Assert.Equal([TileCombinationType.TWO_ALL_LEFT, TileCombinationType.ONE, TileCombinationType.ONE_ARROW_UP],
+        Assert.Equal([TileCombinationType.TWO_ALL_LEFT, TileCombinationType.ONE_ARROW_UP, TileCombinationType.ONE_ARROW_UP],
             ordered.Take(3).Select(template => template.tileCombinationType));
+        Assert.Equal(TileCombinationType.ONE, ordered[^1].tileCombinationType);
         Assert.Equal([new GrowTileData(new Vector2(0, 0), ExpandDirection.Left), new GrowTileData(new Vector2(0, 1), ExpandDirection.None)],
             ordered[0].growTiles);
         Assert.Equal(TileCombinationType.STATIC, staticTemplate?.tileCombinationType);
