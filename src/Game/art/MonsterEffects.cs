@@ -6,7 +6,7 @@ namespace Quillmoor;
 /// <summary>The monster's landing: a ring of dust rolling out over the board and chunks of it flying up.</summary>
 public static class MonsterEffects
 {
-    static readonly Color Dust = new(0.96f, 0.89f, 0.74f, 0.9f);
+    static readonly Color Dust = new(0.98f, 0.93f, 0.82f, 1f);
     static readonly Color DustGone = new(0.92f, 0.86f, 0.76f, 0f);
 
     /// <summary>The effect, switched off until the first landing; its root emitter is the dust ring.</summary>
@@ -18,10 +18,10 @@ public static class MonsterEffects
         var ring = Emitters.Burst(root, 56, lifetime: (0.7f, 1f), speed: (11f, 14f), spread: 84f);
         ring.Direction = Vector3.UnitY;
         ring.EmitFromConeRim = true;
-        ring.ShapeRadius = 0.5f;
+        ring.ShapeRadius = 1.4f;
         ring.Drag = 3f;
-        ring.StartSize = 0.9f;
-        ring.EndSize = 2f;
+        ring.StartSize = 1.1f;
+        ring.EndSize = 2.2f;
         ring.StartColor = Dust;
         ring.EndColor = DustGone;
 

@@ -10,6 +10,7 @@ public static partial class LevelDesignerScene
     const string MONSTER_NAME = "Bramble";
     static readonly Vector3 MonsterHome = new(-3.1f, -0.3f, -13.6f);
     const float MONSTER_SCALE = 1.15f;
+    const float LANDING_DUST_HEIGHT = 0.5f;
 
     static void BuildMonster(TileManager manager, Transform hud, GameOptions options, SoundDelivery? sounds)
     {
@@ -21,7 +22,8 @@ public static partial class LevelDesignerScene
         // The middle of the board: a monster standing beside it jumps straight in, not sideways to the screen's centre.
         var target = new GameObject("SmashTarget").Transform;
         var middle = (BoardGeometry.CellCenter(new Coord(0, 0)) + BoardGeometry.CellCenter(new Coord(Constant.GRID_WIDTH - 1, Constant.GRID_HEIGHT - 1))) * 0.5f;
-        target.Position = middle with { Y = 0f };
+        // The landing takes the monster's own height; the target's only lifts the dust clear of the tiles.
+        target.Position = middle with { Y = LANDING_DUST_HEIGHT };
 
         var controllerObject = new GameObject("MonsterController");
         var controller = controllerObject.AddComponent<MonsterController>();
