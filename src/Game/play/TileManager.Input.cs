@@ -323,7 +323,7 @@ public partial class TileManager
 
     void PlaySound(int id, float volume) => audioController.OrNone()?.PlayAudio(id, volume);
 
-    // Later parts of the controller fill these in: the guides and the explosion.
+    // Hooks of the guides and the explosion; one that no part of the controller implements does nothing.
     partial void PlayExplosion(Vector3 position);
     partial void ShowGuideHowToPlay(bool show);
     partial void ShowGuideDragAnDrop(bool show);

@@ -238,7 +238,7 @@ public partial class TileManager
 
     static string Invariant(FormattableString text) => FormattableString.Invariant(text);
 
-    // Later parts of the controller fill these in.
+    // Hooks of the start-up and tear-down steps; one that no part of the controller implements does nothing.
     partial void InitializeBridgeSystem();
     partial void InitBoosterUI();
     partial void InitializeTutorials();

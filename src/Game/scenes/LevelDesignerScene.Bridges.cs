@@ -11,7 +11,7 @@ public static partial class LevelDesignerScene
         ColorPattern.Red, ColorPattern.Blue, ColorPattern.Green, ColorPattern.Yellow, ColorPattern.Purple, ColorPattern.Orange, ColorPattern.All,
     };
 
-    static partial void BuildBridgeTemplates(TileManager manager)
+    static void BuildBridgeTemplates(TileManager manager)
     {
         var yum = EffectModels.Yum();
         foreach (var colour in BridgeColors)

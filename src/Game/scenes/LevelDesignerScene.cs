@@ -48,9 +48,6 @@ public static partial class LevelDesignerScene
         return manager;
     }
 
-    /// <summary>Bridges, guys, roads and their effects; filled in by the bridges' part of the builder.</summary>
-    static partial void BuildBridgeTemplates(TileManager manager);
-
     static Transform BuildSpawnArea()
     {
         var spawnArea = new GameObject("TileSpawnArea");

@@ -1,6 +1,6 @@
 namespace Quillmoor;
 
-/// <summary>Button click and the two spare ids that nothing plays yet (kept short and neutral).</summary>
+/// <summary>Button click and the two spare ids, which no moment of the game plays (kept short and neutral).</summary>
 internal static class InterfaceSounds
 {
     /// <summary>Soft click: a tiny high tick over a short body.</summary>
