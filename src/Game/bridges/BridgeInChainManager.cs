@@ -57,7 +57,13 @@ public sealed class BridgeInChainManager : Component
         }
         if (debugMode) Log.Info($"BridgeIn completed: {completedBridgeIn.Name}, Chain: {chain.chainId}");
 
-        if (chain.CurrentActiveBridgeIn is { } current) DeactivateBridgeInNode(current);
+        if (chain.CurrentActiveBridgeIn is { } current)
+        {
+            // The wall of a slot whose next node is coming stays down for it.
+            var coming = chain.GetNextBridgeIn()?.bridgeInData;
+            bool slotStaysTaken = coming is not null && coming.direction == current.bridgeInData.direction && coming.index == current.bridgeInData.index;
+            DeactivateBridgeInNode(current, slotStaysTaken);
+        }
         if (chain.ActivateNextBridgeIn() && chain.CurrentActiveBridgeIn is { } next)
         {
             World.Tweens.DelayedCall(Constant.NEXT_BRIDGE_DELAY, () => ActivateBridgeInNode(next)).SetTarget(this);
@@ -190,14 +196,14 @@ public sealed class BridgeInChainManager : Component
     }
 
     // Pulses 44/50 six times, then hides at once and shrinks away.
-    void DeactivateBridgeInNode(BridgeInNode? node)
+    void DeactivateBridgeInNode(BridgeInNode? node, bool keepWallDown)
     {
         var bridgeIn = node?.bridgeInInstance.OrNone();
         if (node is null || bridgeIn is null) return;
         bridgeIn.Pulse(() =>
         {
             node.Deactivate();
-            OnBridgeInWallShown?.Invoke(node.bridgeInData);
+            if (!keepWallDown) OnBridgeInWallShown?.Invoke(node.bridgeInData);
             bridgeIn.OrNone()?.Disappear();
         });
     }

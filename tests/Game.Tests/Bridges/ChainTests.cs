@@ -98,6 +98,34 @@ public class ChainTests
     }
 
     [Fact]
+    public void The_wall_of_a_slot_stays_down_between_two_nodes_that_stand_in_it_and_comes_back_after_the_last()
+    {
+        using var scene = new BridgeScene("""
+            {
+              "bridgeIns": [
+                { "colorPattern": "Red", "direction": "Down", "index": 3, "guysNumber": 1,
+                  "nextBridgeIn": { "colorPattern": "Red", "direction": "Down", "index": 3, "guysNumber": 1 } }
+              ],
+              "bridgeOuts": [ { "colorPattern": "Red", "direction": "Up", "index": 3 } ]
+            }
+            """);
+        var wall = scene.Manager.bottomWalls[3];
+        scene.Column(3);
+        scene.Placed();
+        double placed = scene.Time;
+        while (scene.Time < placed + 1.2)
+        {
+            scene.Step();
+            Assert.False(wall.ActiveSelf);
+        }
+
+        scene.Column(3);
+        scene.Placed();
+        scene.Until(scene.Time + 1.0);
+        Assert.True(wall.ActiveSelf);
+    }
+
+    [Fact]
     public void A_bridge_in_reaching_two_bridge_outs_at_once_is_used_up_once_and_its_successor_still_comes()
     {
         using var scene = new BridgeScene("""
