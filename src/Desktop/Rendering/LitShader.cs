@@ -6,11 +6,11 @@ namespace Quillmoor.Desktop.Rendering;
 /// <summary>
 /// The shading of every mesh: a warm key light with soft wrap-around, a sky-to-ground ambient fill, a
 /// small highlight and a little rim light, so low-poly shapes read as solid. Unlit renderers keep their
-/// flat colour. A second program draws view-space normals for normal-map captures.
+/// flat colour. Normal-map captures use <see cref="ViewNormalShader"/> instead, on the same vertex stage.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    const string VertexSource = """
+    internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -61,44 +61,27 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    const string NormalsFragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform mat4 viewRotation;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 n = normalize(mat3(viewRotation) * normalize(fragNormal));
-            finalColor = vec4(n * 0.5 + 0.5, 1.0);
-        }
-        """;
-
     static readonly Vector3 LightColor = new(1.0f, 0.93f, 0.82f);
     static readonly Vector3 SkyColor = new(0.44f, 0.47f, 0.56f);
     static readonly Vector3 GroundColor = new(0.32f, 0.28f, 0.30f);
 
     bool? _unlitSet;
-    readonly int _unlit, _viewPosition, _viewDirection, _orthographic, _lightDirection, _viewRotation;
+    readonly int _unlit, _viewPosition, _viewDirection, _orthographic, _lightDirection;
 
     public Material Lit { get; }
-    public Material Normals { get; }
-    /// <summary>Whether the programs compiled; without them meshes fall back to raylib's flat default.</summary>
+    /// <summary>Whether the program compiled; without it meshes fall back to raylib's flat default.</summary>
     public bool IsValid { get; }
 
     public LitShader(Vector3 lightDirection)
     {
         var lit = Raylib.LoadShaderFromMemory(VertexSource, LitFragmentSource);
-        var normals = Raylib.LoadShaderFromMemory(VertexSource, NormalsFragmentSource);
-        IsValid = lit.Id != Rlgl.GetShaderIdDefault() && normals.Id != Rlgl.GetShaderIdDefault();
+        IsValid = lit.Id != Rlgl.GetShaderIdDefault();
 
         _unlit = Raylib.GetShaderLocation(lit, "unlit");
         _viewPosition = Raylib.GetShaderLocation(lit, "viewPosition");
         _viewDirection = Raylib.GetShaderLocation(lit, "viewDirection");
         _orthographic = Raylib.GetShaderLocation(lit, "orthographic");
         _lightDirection = Raylib.GetShaderLocation(lit, "lightDirection");
-        _viewRotation = Raylib.GetShaderLocation(normals, "viewRotation");
         Raylib.SetShaderValue(lit, _lightDirection, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "lightColor"), LightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "skyColor"), SkyColor, ShaderUniformDataType.Vec3);
@@ -107,9 +90,6 @@ public sealed unsafe class LitShader : IDisposable
         var litMaterial = Raylib.LoadMaterialDefault();
         litMaterial.Shader = lit;
         Lit = litMaterial;
-        var normalsMaterial = Raylib.LoadMaterialDefault();
-        normalsMaterial.Shader = normals;
-        Normals = normalsMaterial;
     }
 
     /// <summary>Where the camera is and how it looks, for the highlight and the rim (raylib frame).</summary>
@@ -119,7 +99,6 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, _viewPosition, camera.Position, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _viewDirection, Vector3.Normalize(camera.Target - camera.Position), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _orthographic, camera.Projection == CameraProjection.Orthographic ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValueMatrix(Normals.Shader, _viewRotation, Raylib.GetCameraMatrix(camera));
     }
 
     public void SetUnlit(bool unlit)
@@ -135,6 +114,5 @@ public sealed unsafe class LitShader : IDisposable
     public void Dispose()
     {
         Raylib.UnloadMaterial(Lit);
-        Raylib.UnloadMaterial(Normals);
     }
 }

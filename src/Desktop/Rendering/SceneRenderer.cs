@@ -17,6 +17,7 @@ public sealed class SceneRenderer : IDisposable
 
     readonly MeshCache _meshes = new();
     readonly LitShader _shader;
+    readonly ViewNormalShader _normals = new();
     readonly BlobShadows _shadows;
     readonly LabelRenderer _labels;
     readonly ParticleRenderer _particles;
@@ -27,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _shader = new LitShader(WorldFrame.ToRaylib(LightDirection));
         if (!_shader.IsValid) Log.Warning("The mesh shader did not compile; meshes are drawn in flat colour");
+        if (!_normals.IsValid) Log.Warning("The normal-pass shader did not compile; normal atlases come out in flat colour");
         _shadows = new BlobShadows(LightDirection);
         _labels = labels;
         _particles = particles;
@@ -39,7 +41,13 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
         _shader.SetView(view);
-        var material = kind == CaptureKind.ViewNormals ? _shader.Normals : _shader.Lit;
+        Material material;
+        if (kind == CaptureKind.ViewNormals)
+        {
+            _normals.SetView(view);
+            material = _normals.Material;
+        }
+        else material = _shader.Lit;
         var render = world.Render;
         var renderers = render.Renderers;
         var eye = camera.Transform.Position;
@@ -93,6 +101,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _normals.Dispose();
         _shadows.Dispose();
     }
 }

@@ -160,4 +160,21 @@ public sealed class AtlasCaptureTests
         }
         finally { if (Directory.Exists(data)) Directory.Delete(data, recursive: true); }
     }
+
+    [Fact]
+    public void The_panel_player_shows_the_cells_in_capture_order_at_the_capture_rate_and_starts_over()
+    {
+        var world = new World(SettingsStore.InMemory()) { RethrowExceptions = true };
+        var image = new GameObject("image").AddComponent<UIImage>();
+        var player = image.GameObject.AddComponent<AtlasPlayer>();
+        player.image = image;
+        var layout = AtlasLayout.For(0.5f, 30, 128, 128);
+        player.Play(new Texture(layout.Width, layout.Height), layout, 30);
+
+        // 15 frames in 4 × 4 cells: the first at the top left, the sixteenth step starting over at the second.
+        Assert.Equal(new RectF(0f, 384f, 128f, 128f), image.Sprite!.Region);
+        for (int i = 0; i < 16; i++) world.Step(1f / 30f);
+        Assert.Equal(1, player.CurrentFrame);
+        Assert.Equal(new RectF(128f, 384f, 128f, 128f), image.Sprite!.Region);
+    }
 }

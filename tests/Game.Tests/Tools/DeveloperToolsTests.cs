@@ -87,7 +87,7 @@ public sealed class DeveloperToolsTests
         try
         {
             Assert.Equal(Path.Combine(data, "screenshots"), ScreenshotCapture.FolderBeside(SettingsStore.Open(data)));
-            Assert.Equal("screenshots", ScreenshotCapture.FolderBeside(SettingsStore.InMemory()));
+            Assert.Equal(Path.Combine(".", "screenshots"), ScreenshotCapture.FolderBeside(SettingsStore.InMemory()));
         }
         finally { Directory.Delete(data, recursive: true); }
     }

@@ -20,8 +20,7 @@ public sealed class ScreenshotCapture : Component
     public string folder = FOLDER_NAME;
 
     /// <summary>The folder beside <paramref name="store"/>'s file; a store in memory keeps them in the working folder.</summary>
-    public static string FolderBeside(SettingsStore store) =>
-        store.FilePath is { } file && Path.GetDirectoryName(Path.GetFullPath(file)) is { } data ? Path.Combine(data, FOLDER_NAME) : FOLDER_NAME;
+    public static string FolderBeside(SettingsStore store) => Path.Combine(DataFolder.Of(store), FOLDER_NAME);
 
     protected override void Update()
     {
