@@ -37,10 +37,23 @@ public class CommandLineTests
     [InlineData("--seconds NaN", "--seconds expects a number of seconds (0 or more), not 'NaN'")]
     [InlineData("--headless --headless", "--headless is given twice")]
     [InlineData("--seed 1 --seed 2", "--seed is given twice")]
+    [InlineData("--ads never", "--ads expects one of ok, no-fill, flaky, fail-open, slow, not 'never'")]
+    [InlineData("--analytics-fail missing", "--analytics-fail expects one of Available, Disabled, Invalid, Missing, Permission, UpdateRequired, Updating, Other, not 'missing'")]
+    [InlineData("--analytics-fail 3", "--analytics-fail expects one of Available, Disabled, Invalid, Missing, Permission, UpdateRequired, Updating, Other, not '3'")]
     public void Refuses_what_it_does_not_understand(string line, string message)
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(line.Split(' ')));
         Assert.Equal(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData("--ads no-fill --offline --analytics-fail Permission", AdsMode.NoFill, true, DependencyStatus.Permission)]
+    [InlineData("--ads fail-open", AdsMode.FailOpen, false, null)]
+    [InlineData("--seed 1", AdsMode.Ok, false, null)]
+    public void Reads_the_ads_options(string line, AdsMode ads, bool offline, DependencyStatus? analytics)
+    {
+        var options = CommandLine.Parse(line.Split(' '));
+        Assert.Equal((ads, offline, analytics), (options.Ads, options.Offline, options.AnalyticsFail));
     }
 
     [Fact]

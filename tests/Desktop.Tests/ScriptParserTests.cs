@@ -22,6 +22,8 @@ public class ScriptParserTests
             click buttonClaim
             drag 2 6 7
             screenshot out/shot one.png
+            network off
+            network on
             quit
             """, "s.txt");
 
@@ -37,7 +39,9 @@ public class ScriptParserTests
             new ClickCommand(10, "buttonClaim"),
             new DragCommand(11, 2, 6, 7),
             new ScreenshotCommand(12, "out/shot one.png"),
-            new QuitCommand(13),
+            new NetworkCommand(13, false),
+            new NetworkCommand(14, true),
+            new QuitCommand(15),
         }, commands);
     }
 
@@ -59,6 +63,8 @@ public class ScriptParserTests
     [InlineData("drag 0 0", "expected 'drag SLOT COL ROW'")]
     [InlineData("screenshot", "screenshot needs a file path")]
     [InlineData("quit now", "expected 'quit'")]
+    [InlineData("network", "expected 'network on|off'")]
+    [InlineData("network maybe", "expected 'network on' or 'network off', not 'maybe'")]
     public void A_bad_line_names_the_file_and_line(string line, string message)
     {
         var error = Assert.Throws<UsageException>(() => ScriptParser.Parse("wait 1\n\n" + line + "\nquit", "s.txt"));
