@@ -95,6 +95,33 @@ public class SmashTests
     }
 
     [Fact]
+    public void A_press_on_the_call_button_during_the_smash_goes_through_the_gates_and_never_reaches_the_board()
+    {
+        using var scene = new MonsterScene(MonsterScene.Board(Twelve, Three));
+        var manager = scene.Manager;
+        int calls = 0;
+        scene.Controller.OnMonsterCalled += () => calls++;
+        scene.UntilCallable();
+        Assert.True(scene.World.Ui.TryGetScreenPoint("callButton", out var button));
+        scene.World.Input.SetPointer(button, held: true);
+        scene.Step();
+        scene.World.Input.SetPointer(button, held: false);
+        scene.For(0.8);
+        Assert.Equal(1, calls);
+
+        // A guide on screen sees the press, as every press; the board does not.
+        manager.isShowingGuideExpand = true;
+        scene.World.Input.SetPointer(button, held: true);
+        scene.Step();
+        scene.World.Input.SetPointer(button, held: false);
+        scene.Step();
+        Assert.False(manager.isShowingGuideExpand);
+        Assert.Equal(1, calls);
+        Assert.Null(manager.currentTileCombination);
+        Assert.DoesNotContain(scene.Messages, m => m.StartsWith("tileCombination", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_tile_removed_or_replaced_before_its_turn_is_left_alone()
     {
         var column = Enumerable.Range(0, Constant.GRID_HEIGHT).Select(y => (3, y)).ToArray();
