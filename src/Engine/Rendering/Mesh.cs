@@ -48,16 +48,33 @@ public sealed class Mesh
 
     public static Mesh Box { get; } = MeshShapes.Box();
     public static Mesh Cylinder { get; } = MeshShapes.Cylinder();
-    public static Mesh Sphere { get; } = MeshShapes.Sphere();
+    public static Mesh Sphere { get; } = MeshShapes.Sphere(MeshShapes.Segments, MeshShapes.Rings);
     public static Mesh Capsule { get; } = MeshShapes.Capsule();
     public static Mesh Cone { get; } = MeshShapes.Cone();
     public static Mesh Plane { get; } = MeshShapes.Plane();
 
     /// <summary>
     /// A 1 × 1 × 1 box whose edges and corners are rounded with radius <paramref name="roundness"/> (clamped to
-    /// 0 .. 0.5; 0.5 makes a sphere). Each call makes a new mesh: make one per look and share it.
+    /// 0 .. 0.5; 0.5 makes a sphere), each half of a rounded edge in <paramref name="edgeSteps"/> facets (at
+    /// least 1; 3 is smooth for a box a board cell or more across, 2 for a smaller one). Each call makes a new
+    /// mesh: make one per look and share it.
     /// </summary>
-    public static Mesh RoundedBox(float roundness) => MeshShapes.RoundedBox(Math.Clamp(roundness, 0f, 0.5f));
+    public static Mesh RoundedBox(float roundness, int edgeSteps = MeshShapes.EdgeSteps) =>
+        MeshShapes.RoundedBox(Math.Clamp(roundness, 0f, 0.5f), Math.Max(1, edgeSteps));
+
+    /// <summary>
+    /// A sphere of diameter 1 with <paramref name="segments"/> around y (at least 3) and <paramref name="rings"/>
+    /// from pole to pole (at least 2), for parts too small on screen to need <see cref="Sphere"/>'s 24 by 12.
+    /// Each call makes a new mesh: make one per look and share it.
+    /// </summary>
+    public static Mesh SphereOf(int segments, int rings) => MeshShapes.Sphere(Math.Max(3, segments), Math.Max(2, rings));
+
+    /// <summary>
+    /// The upper half (y ≥ 0) of a sphere of diameter 1, open at the bottom, with <paramref name="segments"/> around
+    /// y and <paramref name="rings"/> from the pole to the rim: for parts only ever seen from one side, such as
+    /// eyes on a face. Each call makes a new mesh.
+    /// </summary>
+    public static Mesh Dome(int segments, int rings) => MeshShapes.Sphere(Math.Max(3, segments), 2 * Math.Max(1, rings), upperHalfOnly: true);
 
     /// <summary>A mesh of given triangles (see the class notes for winding). The arrays are copied.</summary>
     public static Mesh Custom(Vector3[] vertices, Vector3[] normals, int[] triangles, Color[]? vertexColors = null)

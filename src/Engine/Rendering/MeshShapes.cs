@@ -2,32 +2,38 @@ using System.Numerics;
 
 namespace Quillmoor.Engine;
 
-/// <summary>Builds the geometry of the built-in mesh kinds, low-poly enough for the game's look.</summary>
+/// <summary>
+/// Builds the geometry of the built-in mesh kinds, low-poly enough for the game's look. The detail of the
+/// shared shapes is what a part a board cell or more across needs to look smooth at 1080 × 1920; smaller
+/// parts ask for fewer segments.
+/// </summary>
 static class MeshShapes
 {
-    const int Segments = 24; // around the y axis
-    const int Rings = 12;    // pole to pole on a sphere
-    const int EdgeSteps = 3; // per half of a rounded edge
+    public const int Segments = 24;    // around the y axis
+    public const int Rings = 12;       // pole to pole on a sphere
+    public const int EdgeSteps = 3;    // per half of a rounded edge
 
-    public static Mesh Box() => RoundedBoxShape(MeshKind.Box, 0f);
+    public static Mesh Box() => RoundedBoxShape(MeshKind.Box, 0f, EdgeSteps);
 
-    public static Mesh RoundedBox(float roundness) => RoundedBoxShape(MeshKind.RoundedBox, roundness);
+    public static Mesh RoundedBox(float roundness, int edgeSteps) => RoundedBoxShape(MeshKind.RoundedBox, roundness, edgeSteps);
 
     public static Mesh Plane()
     {
-        var b = new Builder();
+        var b = new Builder(Segments);
         int a = b.Vertex(new(-0.5f, 0, -0.5f), Vector3.UnitY), c = b.Vertex(new(0.5f, 0, -0.5f), Vector3.UnitY);
         int d = b.Vertex(new(0.5f, 0, 0.5f), Vector3.UnitY), e = b.Vertex(new(-0.5f, 0, 0.5f), Vector3.UnitY);
         b.Quad(a, c, d, e);
         return b.Build(MeshKind.Plane);
     }
 
-    public static Mesh Sphere()
+    /// <summary>A sphere, or with <paramref name="upperHalfOnly"/> its half above y = 0, open at the bottom.</summary>
+    public static Mesh Sphere(int segments, int rings, bool upperHalfOnly = false)
     {
-        var b = new Builder();
-        b.Lathe(Rings + 1, i =>
+        var b = new Builder(segments);
+        int last = upperHalfOnly ? rings / 2 : rings;
+        b.Lathe(last + 1, i =>
         {
-            float angle = MathF.PI * i / Rings; // from the top pole down
+            float angle = MathF.PI * i / rings; // from the top pole down
             var n = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
             return (n * 0.5f, n);
         });
@@ -37,7 +43,7 @@ static class MeshShapes
     public static Mesh Capsule()
     {
         // Two half-spheres of radius 0.5 joined by a straight part from y = -0.5 to 0.5.
-        var b = new Builder();
+        var b = new Builder(Segments);
         int half = Rings / 2;
         b.Lathe(2 * (half + 1), i =>
         {
@@ -51,7 +57,7 @@ static class MeshShapes
 
     public static Mesh Cylinder()
     {
-        var b = new Builder();
+        var b = new Builder(Segments);
         b.Lathe(2, i => (new Vector2(0.5f, i == 0 ? 0.5f : -0.5f), Vector2.UnitX));
         b.Cap(0.5f, 0.5f);
         b.Cap(-0.5f, 0.5f);
@@ -60,7 +66,7 @@ static class MeshShapes
 
     public static Mesh Cone()
     {
-        var b = new Builder();
+        var b = new Builder(Segments);
         var slope = Vector2.Normalize(new Vector2(1f, 0.5f)); // outward normal of a side rising 1 over 0.5
         b.Lathe(2, i => (new Vector2(i == 0 ? 0f : 0.5f, i == 0 ? 0.5f : -0.5f), slope));
         b.Cap(-0.5f, 0.5f);
@@ -71,19 +77,19 @@ static class MeshShapes
     /// Each face is a grid on the unit cube, pushed out onto the rounded surface: points are pulled into the inner
     /// box shrunk by the radius, then moved out again by the radius along the way they were pulled.
     /// </summary>
-    static Mesh RoundedBoxShape(MeshKind kind, float radius)
+    static Mesh RoundedBoxShape(MeshKind kind, float radius, int edgeSteps)
     {
         var coords = new List<float> { -0.5f };
         if (radius > 0f)
         {
-            for (int k = EdgeSteps - 1; k >= 1; k--) coords.Add(-0.5f + radius - radius * MathF.Tan(MathF.PI / 4f * k / EdgeSteps));
+            for (int k = edgeSteps - 1; k >= 1; k--) coords.Add(-0.5f + radius - radius * MathF.Tan(MathF.PI / 4f * k / edgeSteps));
             coords.Add(-0.5f + radius);
             if (radius < 0.5f) coords.Add(0.5f - radius);
-            for (int k = 1; k < EdgeSteps; k++) coords.Add(0.5f - radius + radius * MathF.Tan(MathF.PI / 4f * k / EdgeSteps));
+            for (int k = 1; k < edgeSteps; k++) coords.Add(0.5f - radius + radius * MathF.Tan(MathF.PI / 4f * k / edgeSteps));
         }
         coords.Add(0.5f);
 
-        var b = new Builder();
+        var b = new Builder(Segments);
         var inner = new Vector3(0.5f - radius);
         int n = coords.Count;
         for (int axis = 0; axis < 3; axis++)
@@ -110,7 +116,7 @@ static class MeshShapes
     static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
 
     /// <summary>Collects vertices and triangles, turning each triangle to face the way its vertex normals point.</summary>
-    sealed class Builder
+    sealed class Builder(int segments)
     {
         readonly List<Vector3> _positions = new();
         readonly List<Vector3> _normals = new();
@@ -151,16 +157,16 @@ static class MeshShapes
             for (int i = 0; i < count; i++)
             {
                 var (point, normal) = profile(i);
-                for (int s = 0; s <= Segments; s++)
+                for (int s = 0; s <= segments; s++)
                 {
-                    float angle = 2f * MathF.PI * s / Segments;
+                    float angle = 2f * MathF.PI * s / segments;
                     float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
                     Vertex(new Vector3(point.X * cos, point.Y, point.X * sin), Vector3.Normalize(new Vector3(normal.X * cos, normal.Y, normal.X * sin)));
                 }
             }
-            int row = Segments + 1;
+            int row = segments + 1;
             for (int i = 0; i + 1 < count; i++)
-                for (int s = 0; s < Segments; s++)
+                for (int s = 0; s < segments; s++)
                     Quad(first + i * row + s, first + (i + 1) * row + s, first + (i + 1) * row + s + 1, first + i * row + s + 1);
         }
 
@@ -170,12 +176,12 @@ static class MeshShapes
             var normal = new Vector3(0f, MathF.Sign(y), 0f);
             int centre = Vertex(new Vector3(0f, y, 0f), normal);
             int first = Count;
-            for (int s = 0; s <= Segments; s++)
+            for (int s = 0; s <= segments; s++)
             {
-                float angle = 2f * MathF.PI * s / Segments;
+                float angle = 2f * MathF.PI * s / segments;
                 Vertex(new Vector3(radius * MathF.Cos(angle), y, radius * MathF.Sin(angle)), normal);
             }
-            for (int s = 0; s < Segments; s++) Triangle(centre, first + s, first + s + 1);
+            for (int s = 0; s < segments; s++) Triangle(centre, first + s, first + s + 1);
         }
 
         public Mesh Build(MeshKind kind, float roundness = 0f) =>

@@ -19,11 +19,11 @@ public static class BoardModels
     public static void BuildBase(Transform parent)
     {
         // Ground pieces lie below the board surface and cast no shadow on it.
-        ArtParts.AddPart(parent, "Island", ModelMeshes.Rock, Palette.Sand, new Vector3(0f, -0.55f, -2.1f), new Vector3(11.6f, 0.7f, 19.2f)).CastsShadow = false;
-        ArtParts.AddPart(parent, "Shallows", ModelMeshes.Slab, Palette.Water * 1.08f, new Vector3(0f, -0.86f, -2.1f), new Vector3(13.4f, 0.2f, 21.4f)).CastsShadow = false;
-        ArtParts.AddPart(parent, "BoardBase", ModelMeshes.Slab, Palette.BoardWood,
+        ArtParts.AddPart(parent, "Island", ModelMeshes.Mound, Palette.Sand, new Vector3(0f, -0.55f, -2.1f), new Vector3(11.6f, 0.7f, 19.2f)).CastsShadow = false;
+        ArtParts.AddPart(parent, "Shallows", ModelMeshes.WideSlab, Palette.Water * 1.08f, new Vector3(0f, -0.86f, -2.1f), new Vector3(13.4f, 0.2f, 21.4f)).CastsShadow = false;
+        ArtParts.AddPart(parent, "BoardBase", ModelMeshes.WideSlab, Palette.BoardWood,
             new Vector3(0f, BED_TOP - 0.22f, 0f), new Vector3(2f * BOARD_HALF_WIDTH + 0.95f, 0.44f, 2f * BOARD_HALF_DEPTH + 0.95f)).CastsShadow = false;
-        ArtParts.AddPart(parent, "BoardRim", ModelMeshes.Slab, Palette.BoardWoodDark,
+        ArtParts.AddPart(parent, "BoardRim", ModelMeshes.WideSlab, Palette.BoardWoodDark,
             new Vector3(0f, BED_TOP - 0.36f, 0f), new Vector3(2f * BOARD_HALF_WIDTH + 1.25f, 0.3f, 2f * BOARD_HALF_DEPTH + 1.25f)).CastsShadow = false;
         IslandDecor.Build(parent);
 
@@ -77,7 +77,7 @@ public static class BoardModels
         for (int slot = 0; slot < 3; slot++)
         {
             var at = new Vector3(Constant.TILE_SPAWN_X_SPACING * slot + Constant.TILE_SPAWN_X_OFFSET, -0.08f, Constant.TILE_SPAWN_Z);
-            ArtParts.AddPart(spawnArea, "SpawnPad", ModelMeshes.Slab, Palette.SpawnPad, at, new Vector3(3.4f, 0.16f, 3.4f)).CastsShadow = false;
+            ArtParts.AddPart(spawnArea, "SpawnPad", ModelMeshes.WideSlab, Palette.SpawnPad, at, new Vector3(3.4f, 0.16f, 3.4f)).CastsShadow = false;
         }
     }
 

@@ -11,8 +11,7 @@ namespace Quillmoor;
 public static class BridgeModels
 {
     const float UNIT = 1f / Constant.BRIDGE_FINISH_SCALE_MAX;
-    static readonly Mesh PlankMesh = Mesh.RoundedBox(0.12f);
-    static readonly Mesh JawMesh = Mesh.RoundedBox(0.28f);
+    static readonly Mesh JawMesh = Mesh.RoundedBox(0.28f, edgeSteps: 2);
     static readonly Color Wood = new(0.62f, 0.45f, 0.3f);
     static readonly Color Rope = new(0.93f, 0.88f, 0.74f);
     static readonly Color Tooth = new(1f, 0.99f, 0.94f);
@@ -34,7 +33,7 @@ public static class BridgeModels
         var root = GameObject.CreateTemplate("BridgeIn_" + pattern);
         var t = root.Transform;
         // The plank reaches from the board edge 1.5 outwards; its top lies just under the guys' feet.
-        ModelKit.TintedPart(t, "Plank", PlankMesh, pattern, Vector3.UnitX, W(-0.62f, -0.15f, 0f), W(1.55f, 0.1f, 1.12f), castsShadow: true);
+        ModelKit.TintedPart(t, "Plank", ModelMeshes.Slab, pattern, Vector3.UnitX, W(-0.62f, -0.15f, 0f), W(1.55f, 0.1f, 1.12f), castsShadow: true);
         var slat = ModelKit.ShadeOf(pattern, 0.78f);
         for (int i = 0; i < 5; i++)
             ModelKit.Part(t, "Slat", Mesh.Box, slat, W(0.02f - i * 0.3f, -0.098f, 0f), W(0.05f, 0.012f, 1.1f));
@@ -56,7 +55,7 @@ public static class BridgeModels
         root.Transform.LocalScale = new Vector3(Constant.BRIDGE_FINISH_SCALE_MAX);
         var t = root.Transform;
 
-        ModelKit.Part(t, "Dock", PlankMesh, Dock, W(-0.1f, 0.03f, 0f), W(1.35f, 0.1f, 1.22f), castsShadow: true);
+        ModelKit.Part(t, "Dock", ModelMeshes.Slab, Dock, W(-0.1f, 0.03f, 0f), W(1.35f, 0.1f, 1.22f), castsShadow: true);
 
         var (head, upperJaw, lowerJaw) = Head(t, pattern);
         var exit = ModelKit.Pivot(t, "Exit", W(-0.2f, 0.35f, 0f));
@@ -96,9 +95,9 @@ public static class BridgeModels
         for (int side = -1; side <= 1; side += 2)
         {
             ModelKit.TintedPart(upper, "EyeBump", Mesh.Sphere, pattern, Vector3.UnitY, W(0.5f, 0.62f, side * 0.3f), W(0.42f, 0.36f, 0.42f));
-            ModelKit.Part(upper, "Eye", Mesh.Sphere, EyeWhite, W(0.56f, 0.74f, side * 0.3f), W(0.34f, 0.34f, 0.34f));
-            ModelKit.Part(upper, "Pupil", Mesh.Sphere, Pupil, W(0.68f, 0.8f, side * 0.3f), W(0.16f, 0.18f, 0.16f));
-            ModelKit.Part(upper, "Cheek", Mesh.Sphere, Blush, W(0.82f, 0.3f, side * 0.46f), W(0.16f, 0.1f, 0.12f));
+            ModelKit.Part(upper, "Eye", ModelMeshes.SmallSphere, EyeWhite, W(0.56f, 0.74f, side * 0.3f), W(0.34f, 0.34f, 0.34f));
+            ModelKit.Part(upper, "Pupil", ModelMeshes.SmallSphere, Pupil, W(0.68f, 0.8f, side * 0.3f), W(0.16f, 0.18f, 0.16f));
+            ModelKit.Part(upper, "Cheek", ModelMeshes.SmallSphere, Blush, W(0.82f, 0.3f, side * 0.46f), W(0.16f, 0.1f, 0.12f));
         }
         return (head, upper, jaw);
     }

@@ -6,6 +6,8 @@ namespace Quillmoor;
 /// <summary>
 /// The guys: small round creatures in their bridge's colour with big blinking eyes, feet and a tuft, and a
 /// puff of smoke at their feet while they run. Built for the guy scales: 0.3 waiting, 1.15 running at height 0.5.
+/// A guy is a handful of pixels across, and there can be hundreds: about 600 triangles in all, the parts seen
+/// from one side only (belly, feet, eyes) as domes.
 /// </summary>
 public static class GuyModels
 {
@@ -14,7 +16,14 @@ public static class GuyModels
 
     static readonly Color EyeWhite = new(0.98f, 0.98f, 0.96f);
     static readonly Color Pupil = new(0.09f, 0.08f, 0.12f);
-    static readonly Mesh BodyMesh = Mesh.RoundedBox(0.42f);
+    static readonly Mesh BodyMesh = Mesh.RoundedBox(0.42f, edgeSteps: 2);
+    /// <summary>The belly and the feet.</summary>
+    static readonly Mesh HalfBallMesh = Mesh.Dome(8, 2);
+    static readonly Mesh ArmMesh = Mesh.SphereOf(6, 3);
+    static readonly Mesh EyeWhiteMesh = Mesh.Dome(12, 2);
+    static readonly Mesh PupilMesh = Mesh.Dome(10, 2);
+    /// <summary>Turns a dome's pole from up (+y) to the front (+z).</summary>
+    static readonly Vector3 FacingFront = new(90f, 0f, 0f);
 
     /// <summary>The eye looks the blinking swaps between: mostly open, a glance either way, half shut, shut.</summary>
     static readonly Mesh EyesOpen = OpenEyes(0f);
@@ -71,13 +80,14 @@ public static class GuyModels
         body.LocalScale = new Vector3(1.2f);
         ModelKit.TintedPart(body, "Torso", BodyMesh, pattern, Vector3.UnitY, new(0f, -0.02f, 0f), new(0.5f, 0.56f, 0.46f), castsShadow: true);
         var belly = pattern == ColorPattern.All ? Color.White : ModelKit.Lighten(pattern.GetColor(), 0.45f);
-        ModelKit.Part(body, "Belly", Mesh.Sphere, belly, new(0f, -0.09f, 0.19f), new(0.3f, 0.28f, 0.1f));
+        // The dome's scale is (width, depth, height) before it is turned to face the front.
+        ModelKit.Part(body, "Belly", HalfBallMesh, belly, new(0f, -0.09f, 0.19f), new(0.3f, 0.1f, 0.28f), FacingFront);
         var dark = ModelKit.ShadeOf(pattern, 0.6f);
-        ModelKit.Part(body, "FootLeft", Mesh.Sphere, dark, new(-0.12f, -0.31f, 0.05f), new(0.15f, 0.08f, 0.2f));
-        ModelKit.Part(body, "FootRight", Mesh.Sphere, dark, new(0.12f, -0.31f, 0.05f), new(0.15f, 0.08f, 0.2f));
+        ModelKit.Part(body, "FootLeft", HalfBallMesh, dark, new(-0.12f, -0.31f, 0.05f), new(0.15f, 0.08f, 0.2f));
+        ModelKit.Part(body, "FootRight", HalfBallMesh, dark, new(0.12f, -0.31f, 0.05f), new(0.15f, 0.08f, 0.2f));
         ModelKit.Part(body, "Tuft", Mesh.Cone, dark, new(0.02f, 0.3f, -0.02f), new(0.09f, 0.14f, 0.09f), new(0f, 0f, -12f));
-        ModelKit.Part(body, "ArmLeft", Mesh.Sphere, ModelKit.ShadeOf(pattern, 0.85f), new(-0.26f, -0.06f, 0.04f), new(0.08f, 0.16f, 0.08f), new(0f, 0f, 20f));
-        ModelKit.Part(body, "ArmRight", Mesh.Sphere, ModelKit.ShadeOf(pattern, 0.85f), new(0.26f, -0.06f, 0.04f), new(0.08f, 0.16f, 0.08f), new(0f, 0f, -20f));
+        ModelKit.Part(body, "ArmLeft", ArmMesh, ModelKit.ShadeOf(pattern, 0.85f), new(-0.26f, -0.06f, 0.04f), new(0.08f, 0.16f, 0.08f), new(0f, 0f, 20f));
+        ModelKit.Part(body, "ArmRight", ArmMesh, ModelKit.ShadeOf(pattern, 0.85f), new(0.26f, -0.06f, 0.04f), new(0.08f, 0.16f, 0.08f), new(0f, 0f, -20f));
 
         // On the back, tipped up a little so it shows from above too.
         ModelKit.Mark(body, pattern, new(0f, 0.03f, -0.235f), 0.3f, new(-75f, 180f, 0f));
@@ -86,17 +96,22 @@ public static class GuyModels
     }
 
     // Eyes sit on the front of the face (+z), pupils looking a little ahead; `glance` shifts them sideways.
+    // Each is the front half of the ball it used to be: the back half is inside the head.
     static Mesh OpenEyes(float glance) => ModelKit.Merge(
-        new(Mesh.Sphere, ModelKit.Place(new(-0.1f, 0.09f, 0.17f), new(0.17f, 0.19f, 0.12f)), EyeWhite),
-        new(Mesh.Sphere, ModelKit.Place(new(0.1f, 0.09f, 0.17f), new(0.17f, 0.19f, 0.12f)), EyeWhite),
-        new(Mesh.Sphere, ModelKit.Place(new(-0.1f + glance, 0.085f, 0.225f), new(0.08f, 0.09f, 0.04f)), Pupil),
-        new(Mesh.Sphere, ModelKit.Place(new(0.1f + glance, 0.085f, 0.225f), new(0.08f, 0.09f, 0.04f)), Pupil));
+        Eye(EyeWhiteMesh, new(-0.1f, 0.09f, 0.17f), new(0.17f, 0.19f, 0.12f), EyeWhite),
+        Eye(EyeWhiteMesh, new(0.1f, 0.09f, 0.17f), new(0.17f, 0.19f, 0.12f), EyeWhite),
+        Eye(PupilMesh, new(-0.1f + glance, 0.085f, 0.225f), new(0.08f, 0.09f, 0.04f), Pupil),
+        Eye(PupilMesh, new(0.1f + glance, 0.085f, 0.225f), new(0.08f, 0.09f, 0.04f), Pupil));
 
     static Mesh HalfShutEyes() => ModelKit.Merge(
-        new(Mesh.Sphere, ModelKit.Place(new(-0.1f, 0.075f, 0.18f), new(0.17f, 0.09f, 0.11f)), EyeWhite),
-        new(Mesh.Sphere, ModelKit.Place(new(0.1f, 0.075f, 0.18f), new(0.17f, 0.09f, 0.11f)), EyeWhite),
-        new(Mesh.Sphere, ModelKit.Place(new(-0.1f, 0.07f, 0.225f), new(0.08f, 0.05f, 0.04f)), Pupil),
-        new(Mesh.Sphere, ModelKit.Place(new(0.1f, 0.07f, 0.225f), new(0.08f, 0.05f, 0.04f)), Pupil));
+        Eye(EyeWhiteMesh, new(-0.1f, 0.075f, 0.18f), new(0.17f, 0.09f, 0.11f), EyeWhite),
+        Eye(EyeWhiteMesh, new(0.1f, 0.075f, 0.18f), new(0.17f, 0.09f, 0.11f), EyeWhite),
+        Eye(PupilMesh, new(-0.1f, 0.07f, 0.225f), new(0.08f, 0.05f, 0.04f), Pupil),
+        Eye(PupilMesh, new(0.1f, 0.07f, 0.225f), new(0.08f, 0.05f, 0.04f), Pupil));
+
+    /// <summary>A front-facing dome with the centre and size of the ball it stands for.</summary>
+    static ModelKit.Piece Eye(Mesh dome, Vector3 centre, Vector3 size, Color color) =>
+        new(dome, ModelKit.Place(centre, new(size.X, size.Z, size.Y), FacingFront), color);
 
     static Mesh ShutEyes() => ModelKit.Merge(
         new(Mesh.Box, ModelKit.Place(new(-0.1f, 0.08f, 0.225f), new(0.13f, 0.022f, 0.03f), new(0f, 0f, -8f)), Pupil),

@@ -20,8 +20,8 @@ public static class IslandDecor
     public static void Build(Transform parent)
     {
         // Two sandy bulges at the top corners of the island carry the palms.
-        ArtParts.AddPart(parent, "Dune", ModelMeshes.Rock, Palette.Sand, new Vector3(-4.7f, -0.55f, 6.3f), new Vector3(3.6f, 0.7f, 3.4f)).CastsShadow = false;
-        ArtParts.AddPart(parent, "Dune", ModelMeshes.Rock, Palette.Sand, new Vector3(4.8f, -0.55f, 6.0f), new Vector3(3.4f, 0.7f, 3.6f)).CastsShadow = false;
+        ArtParts.AddPart(parent, "Dune", ModelMeshes.Mound, Palette.Sand, new Vector3(-4.7f, -0.55f, 6.3f), new Vector3(3.6f, 0.7f, 3.4f)).CastsShadow = false;
+        ArtParts.AddPart(parent, "Dune", ModelMeshes.Mound, Palette.Sand, new Vector3(4.8f, -0.55f, 6.0f), new Vector3(3.4f, 0.7f, 3.6f)).CastsShadow = false;
         Palm(parent, new Vector3(-5.0f, -0.2f, 6.6f), 0.9f, -15f);
         Palm(parent, new Vector3(5.15f, -0.2f, 6.2f), 0.8f, 40f);
         Bushes(parent, new Vector3(-3.7f, -0.2f, 6.9f));
@@ -58,8 +58,8 @@ public static class IslandDecor
             var leaf = ArtParts.AddPart(hinge, "Leaf", ModelMeshes.Slab, i % 2 == 0 ? Leaf : LeafLight, new Vector3(0f, -0.12f, 0.62f), new Vector3(0.42f, 0.08f, 1.35f));
             leaf.Transform.LocalEulerAngles = new Vector3(24f, 0f, 0f);
         }
-        ArtParts.AddPart(crown, "Coconut", Mesh.Sphere, Coconut, new Vector3(0.14f, -0.18f, 0.08f), new Vector3(0.22f));
-        ArtParts.AddPart(crown, "Coconut", Mesh.Sphere, Coconut, new Vector3(-0.12f, -0.2f, -0.1f), new Vector3(0.2f));
+        ArtParts.AddPart(crown, "Coconut", ModelMeshes.SmallSphere, Coconut, new Vector3(0.14f, -0.18f, 0.08f), new Vector3(0.22f));
+        ArtParts.AddPart(crown, "Coconut", ModelMeshes.SmallSphere, Coconut, new Vector3(-0.12f, -0.2f, -0.1f), new Vector3(0.2f));
         Sway(crown);
     }
 

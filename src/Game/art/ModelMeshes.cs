@@ -3,15 +3,24 @@ using Quillmoor.Engine;
 
 namespace Quillmoor;
 
-/// <summary>The shared meshes of the game's low-poly models, made once and reused by every renderer.</summary>
+/// <summary>
+/// The shared meshes of the game's low-poly models, made once and reused by every renderer. Each comes in
+/// the detail that the parts showing it need on screen: the wide ones for the few parts that span the board.
+/// </summary>
 public static class ModelMeshes
 {
     /// <summary>A chunky block with soft edges: pieces, board tiles, walls.</summary>
-    public static Mesh Block { get; } = Mesh.RoundedBox(0.22f);
-    /// <summary>A flatter slab with gentle edges: the board base and its cells.</summary>
-    public static Mesh Slab { get; } = Mesh.RoundedBox(0.12f);
+    public static Mesh Block { get; } = Mesh.RoundedBox(0.22f, edgeSteps: 2);
+    /// <summary>A flatter slab with gentle edges: the board's cells, caps, planks and leaves.</summary>
+    public static Mesh Slab { get; } = Mesh.RoundedBox(0.12f, edgeSteps: 2);
+    /// <summary>The slab for parts several cells across: the board base and rim, the shallows, the spawn pads.</summary>
+    public static Mesh WideSlab { get; } = Mesh.RoundedBox(0.12f);
     /// <summary>A pebble-round block for rocks.</summary>
-    public static Mesh Rock { get; } = Mesh.RoundedBox(0.38f);
+    public static Mesh Rock { get; } = Mesh.RoundedBox(0.38f, edgeSteps: 2);
+    /// <summary>The round block for parts several cells across: the island and its dunes.</summary>
+    public static Mesh Mound { get; } = Mesh.RoundedBox(0.38f);
+    /// <summary>A sphere for parts up to about a third of a cell across: coconuts, eyes, cheeks.</summary>
+    public static Mesh SmallSphere { get; } = Mesh.SphereOf(12, 6);
     /// <summary>A flat arrow pointing along +z, 0.8 long and 0.15 thick, lying on y = 0.</summary>
     public static Mesh Arrow { get; } = BuildArrow();
 

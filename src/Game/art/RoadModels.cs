@@ -20,7 +20,7 @@ public static class RoadModels
     /// <summary>The colour of the lane lines.</summary>
     public static readonly Color Line = new(1f, 0.93f, 0.62f);
     static readonly Color Kerb = new(0.86f, 0.86f, 0.84f);
-    static readonly Mesh SlabMesh = Mesh.RoundedBox(0.08f);
+    static readonly Mesh SlabMesh = Mesh.RoundedBox(0.08f, edgeSteps: 2);
 
     static readonly Mesh OneSide = Build(arms: new[] { Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitX }, closed: new[] { Vector3.UnitX });
     static readonly Mesh Straight = Build(arms: new[] { Vector3.UnitZ, -Vector3.UnitZ }, closed: new[] { Vector3.UnitX, -Vector3.UnitX });

@@ -14,6 +14,9 @@ public class MeshTests
         { "Cone", new(-0.5f), new(0.5f) },
         { "Capsule", new(-0.5f, -1f, -0.5f), new(0.5f, 1f, 0.5f) },
         { "Plane", new(-0.5f, 0, -0.5f), new(0.5f, 0, 0.5f) },
+        { "CoarseRoundedBox", new(-0.5f), new(0.5f) },
+        { "SmallSphere", new(-0.5f), new(0.5f) },
+        { "Dome", new(-0.5f, 0, -0.5f), new(0.5f) },
     };
 
     static Mesh Get(string name) => name switch
@@ -24,6 +27,9 @@ public class MeshTests
         "Cylinder" => Mesh.Cylinder,
         "Cone" => Mesh.Cone,
         "Capsule" => Mesh.Capsule,
+        "CoarseRoundedBox" => Mesh.RoundedBox(0.2f, 1),
+        "SmallSphere" => Mesh.SphereOf(8, 4),
+        "Dome" => Mesh.Dome(12, 2),
         _ => Mesh.Plane,
     };
 
@@ -61,6 +67,27 @@ public class MeshTests
         Assert.Equal(MathF.Sqrt(3) * 0.3f + 0.2f, farthest, 1e-4f);
         Assert.Equal(MathF.Sqrt(3) * 0.5f, Mesh.RoundedBox(0).Vertices.ToArray().Max(p => p.Length()), 1e-4f);
         Assert.Equal(0.5f, Mesh.RoundedBox(3).Roundness);
+    }
+
+    /// <summary>What the budgets for models count on: the detail asked for sets the triangles.</summary>
+    [Theory]
+    [InlineData("RoundedBox 3", 588)]
+    [InlineData("RoundedBox 2", 300)]
+    [InlineData("RoundedBox 1", 108)]
+    [InlineData("Sphere", 528)]
+    [InlineData("SphereOf 8 4", 48)]
+    [InlineData("Dome 10 2", 30)]
+    public void Detail_sets_the_triangle_count(string shape, int triangles)
+    {
+        var words = shape.Split(' ');
+        var mesh = words[0] switch
+        {
+            "RoundedBox" => Mesh.RoundedBox(0.2f, int.Parse(words[1])),
+            "SphereOf" => Mesh.SphereOf(int.Parse(words[1]), int.Parse(words[2])),
+            "Dome" => Mesh.Dome(int.Parse(words[1]), int.Parse(words[2])),
+            _ => Mesh.Sphere,
+        };
+        Assert.Equal(triangles, mesh.Triangles.Length / 3);
     }
 
     [Fact]
