@@ -71,7 +71,7 @@ public static class CaptureAtlasCommand
     static int Capture(CaptureModel model, AnimationClip clip, AtlasLayout layout, CaptureAtlasOptions options)
     {
         using var fonts = Fonts.Load();
-        using var renderer = new FrameRenderer(fonts);
+        using var renderer = new FrameRenderer(fonts, staticLayer: false);
         var world = new World(SettingsStore.InMemory());
         var manager = CaptureStudio.Build(model, Vector3.Zero, [clip], options.FramesPerSecond, options.CellWidth, options.CellHeight);
         Texture? color = null, normal = null;

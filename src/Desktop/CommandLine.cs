@@ -24,6 +24,8 @@ public static class CommandLine
             (o, v) => o with { MonsterTime = OptionText.Seconds("--monster-time", v) })
         .Value("--log", "FILE", "also write the log to FILE", (o, v) => o with { LogFile = v })
         .Flag("--fps", "show the frame-rate overlay from the start (F3 shows and hides it)", o => o with { ShowFps = true })
+        .Value("--profile", "FILE", "write one line per frame to FILE: its time, the split of it, draws and triangles",
+            (o, v) => o with { ProfileFile = v })
         .Value("--ads", "MODE", "the built-in ad network's behaviour: " + AdsModes.AllNames + " (ok by default)",
             (o, v) => o with { Ads = AdsModeOption(v) })
         .Flag("--offline", "the platform reports no network (ads and their retries see it)", o => o with { Offline = true })

@@ -21,6 +21,8 @@ public sealed record LaunchOptions
     /// <summary>PNG of the last frame, saved at quit (window only).</summary>
     public string? ScreenshotFile { get; init; }
     public string? LogFile { get; init; }
+    /// <summary>File that gets one line of figures per frame.</summary>
+    public string? ProfileFile { get; init; }
     /// <summary>Show the frame-rate overlay from the start.</summary>
     public bool ShowFps { get; init; }
     /// <summary>How the built-in house-ad network behaves.</summary>

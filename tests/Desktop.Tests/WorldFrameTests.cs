@@ -50,13 +50,22 @@ public class WorldFrameTests
         child.Transform.LocalScale = new Vector3(2f, 0.5f, 1.5f);
         child.Transform.LocalRotation = Rotation.FromEuler(0f, -70f, 15f);
 
-        var model = Matrix4x4.Transpose(WorldFrame.ToRaylibModel(child.Transform.LocalToWorld)); // back to row vectors
+        var model = WorldFrame.ToRaylibRows(child.Transform.LocalToWorld);
         foreach (var local in Points)
         {
             var expected = WorldFrame.ToRaylib(child.Transform.TransformPoint(local));
             var drawn = Vector3.Transform(WorldFrame.ToRaylib(local), model);
             Assert.True(Vector3.Distance(expected, drawn) < 1e-4f, $"{local}: {expected} vs {drawn}");
         }
+
+        // Squashed unevenly, a face's normal must stay square to the face: the instance's normal matrix is the inverse transpose.
+        var instance = new MeshInstance(model, Vector4.One);
+        var tangentA = Vector3.Normalize(new Vector3(1f, 2f, 0.5f));
+        var tangentB = Vector3.Normalize(new Vector3(-0.3f, 0.4f, 1f));
+        var normal = Vector3.Cross(tangentA, tangentB);
+        var turned = instance.NormalX * normal.X + instance.NormalY * normal.Y + instance.NormalZ * normal.Z;
+        Assert.Equal(0f, Vector3.Dot(turned, Vector3.TransformNormal(tangentA, model)), 1e-4f);
+        Assert.Equal(0f, Vector3.Dot(turned, Vector3.TransformNormal(tangentB, model)), 1e-4f);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quillmoor.Desktop.Scripting;
 using Quillmoor.Engine;
 
@@ -15,12 +16,17 @@ public static class HeadlessLoop
     {
         if (options.ScreenshotFile is not null) Log.Warning("--screenshot is ignored with --headless: there is no window to capture");
         var session = GameSession.Start(options, new HeadlessScriptHost());
+        using var profile = ProfileWriter.Open(options.ProfileFile);
+        var figures = session.World.Render.Figures;
         var screenshots = new List<string>();
         session.LoadFirstScene();
         while (!session.ShouldQuit)
         {
+            long start = Stopwatch.GetTimestamp();
             session.BeforeFrame();
             session.World.Step(FrameSeconds);
+            figures.UpdateSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            profile?.Write(session.World.Time.FrameCount, figures.UpdateSeconds, figures);
             session.World.Render.TakeScreenshots(screenshots);
             foreach (string path in screenshots) SkipScreenshot(path);
             screenshots.Clear();

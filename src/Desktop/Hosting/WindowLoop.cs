@@ -23,18 +23,20 @@ public static class WindowLoop
     {
         var screenshots = new ScreenshotQueue();
         var session = GameSession.Start(options, screenshots, PlatformReachability.SystemHasNetwork);
+        using var profile = ProfileWriter.Open(options.ProfileFile);
         var store = session.World.Store;
-        using var window = DesktopWindow.Open(WindowPlacement.Load(store));
+        using var window = DesktopWindow.Open(WindowPlacement.Load(store), store);
         if (window is null) return 1;
         DisplayLoss.Watch();
         using var audio = RaylibLog.Quietly(AudioOutput.Open);
         using var fonts = Fonts.Load();
-        using var renderer = new FrameRenderer(fonts);
+        using var renderer = new FrameRenderer(fonts, staticLayer: !window.Multisampled);
         var input = new InputFeed();
         var reports = new WindowReports();
         var cursor = new CursorShape();
         var stats = new FrameStats();
         var world = session.World;
+        var figures = world.Render.Figures;
 
         world.Screen.Resize(window.Width, window.Height);
         session.LoadFirstScene();
@@ -52,6 +54,7 @@ public static class WindowLoop
                 lastStart = Raylib.GetTime();
                 continue;
             }
+            figures.BeginFrame();
             if (closing) session.Quit("the window was closed");
             else
             {
@@ -61,6 +64,7 @@ public static class WindowLoop
                 world.Step(Math.Clamp((float)(start - lastStart), 0f, LongestStep));
                 audio?.Update(world);
                 cursor.Apply(world);
+                figures.UpdateSeconds = Raylib.GetTime() - start;
                 renderer.RunCaptures(world);
             }
             lastStart = start;
@@ -70,10 +74,13 @@ public static class WindowLoop
             renderer.Draw(world);
             screenshots.SaveAll(world);
             if (quitting && options.ScreenshotFile is { } last) Screenshot.Save(last);
+            double swapStart = Raylib.GetTime();
             Raylib.EndDrawing();
+            figures.SwapSeconds = Raylib.GetTime() - swapStart;
             renderer.EndFrame();
             double worked = Raylib.GetTime() - start;
             stats.Add(worked);
+            profile?.Write(world.Time.FrameCount, worked, figures);
             if (quitting) break;
 
             int rate = world.Application.TargetFrameRate > 0 ? world.Application.TargetFrameRate : 60;

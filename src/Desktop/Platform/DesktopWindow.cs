@@ -5,7 +5,7 @@ namespace Quillmoor.Desktop.Platform;
 
 /// <summary>
 /// The game's window: portrait 540 × 960 the first time, then as the player left it (size, place, full
-/// screen), resizable, multisampled where the driver offers it, with F11 or Alt+Enter switching between a
+/// screen), resizable, multisampled where the driver offers it and the "Smooth edges" switch asks for it, with F11 or Alt+Enter switching between a
 /// window and the full screen.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
@@ -18,32 +18,42 @@ public sealed class DesktopWindow : IDisposable
 
     WindowPlacement _windowed;
 
-    DesktopWindow(WindowPlacement windowed) => _windowed = windowed;
+    DesktopWindow(WindowPlacement windowed, bool multisampled)
+    {
+        _windowed = windowed;
+        Multisampled = multisampled;
+    }
+
+    /// <summary>Whether the window's picture is multisampled ("Smooth edges").</summary>
+    public bool Multisampled { get; }
 
     /// <summary>
     /// Opens the window where <paramref name="saved"/> says, brought onto a monitor, or at the default size
     /// without one; returns null (and says why) when there is no display to open it on.
     /// </summary>
-    public static DesktopWindow? Open(WindowPlacement? saved)
+    public static DesktopWindow? Open(WindowPlacement? saved, SettingsStore store)
     {
         RaylibLog.Attach();
         int width = saved?.Width ?? DefaultWidth, height = saved?.Height ?? DefaultHeight;
         width = Math.Max(width, MinWidth);
         height = Math.Max(height, MinHeight);
-        if (!TryInit(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, width, height))
+        bool multisampled = SmoothEdges.Wanted(store);
+        if (!(multisampled && RaylibLog.Listening(() => TryInit(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, width, height))))
         {
-            Log.Warning("No multisampled window could be opened; trying without multisampling");
-            if (!TryInit(ConfigFlags.ResizableWindow, width, height))
+            if (multisampled) Log.Warning("No multisampled window could be opened; trying without multisampling");
+            multisampled = false;
+            if (!RaylibLog.Listening(() => TryInit(ConfigFlags.ResizableWindow, width, height)))
             {
                 Log.Error("No window could be opened: is there a display? (--headless runs without one)");
                 return null;
             }
         }
+        SmoothEdges.AfterOpen(store, multisampled, RaylibLog.RendererName);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetTargetFPS(0);              // the loop paces itself, so it can measure its own work
         SetIcon(WindowIcon.Paint());
-        var window = new DesktopWindow(CurrentWindowed());
+        var window = new DesktopWindow(CurrentWindowed(), multisampled);
         if (saved is { } placement) window.Restore(placement);
         return window;
     }

@@ -8,12 +8,33 @@ namespace Quillmoor.Desktop.Platform;
 /// <summary>Raylib's own warnings and errors, written into the game's log so that every line has the same form.</summary>
 public static unsafe class RaylibLog
 {
+    const string RendererLine = "> Renderer:"; // under "GL: OpenGL device information:"
     static volatile bool _quiet;
+    static volatile bool _listening;
+
+    /// <summary>The OpenGL renderer's name, as raylib reported it while the window was made; null if it did not.</summary>
+    public static string? RendererName { get; private set; }
 
     public static void Attach()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&Write);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> (making the window) with raylib's information lines heard, to learn the
+    /// renderer's name from them; they are not written to the log.
+    /// </summary>
+    public static T Listening<T>(Func<T> action)
+    {
+        _listening = true;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        try { return action(); }
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            _listening = false;
+        }
     }
 
     /// <summary>Keeps raylib quiet while <paramref name="action"/> runs, for steps whose failure the game reports itself.</summary>
@@ -30,7 +51,14 @@ public static unsafe class RaylibLog
         if (_quiet) return;
         try
         {
-            string message = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+            string line = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+            if (level < (int)TraceLogLevel.Warning)
+            {
+                if (_listening && line.TrimStart().StartsWith(RendererLine, StringComparison.Ordinal))
+                    RendererName = line.TrimStart()[RendererLine.Length..].Trim();
+                return;
+            }
+            string message = "raylib: " + line;
             if (level >= (int)TraceLogLevel.Error) Log.Error(message);
             else Log.Warning(message);
         }

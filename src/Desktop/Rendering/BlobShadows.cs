@@ -46,8 +46,9 @@ public sealed class BlobShadows : IDisposable
     }
 
     /// <summary>Draws the shadows of the frame; call inside 3D mode after the opaque meshes.</summary>
-    public void Draw(IReadOnlyList<MeshRenderer> renderers)
+    public void Draw(IReadOnlyList<MeshRenderer> renderers, FrameFigures figures)
     {
+        int quads = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -68,10 +69,12 @@ public sealed class BlobShadows : IDisposable
             var half = new Vector2(max.X - min.X, max.Z - min.Z) * (0.5f * spread);
             float alpha = Darkness * fade * fade * Math.Clamp(r.Color.A, 0f, 1f);
             Quad(centre, half, alpha);
+            quads++;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        if (quads > 0) figures.CountDraw(2L * quads);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }

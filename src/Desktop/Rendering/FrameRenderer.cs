@@ -20,27 +20,49 @@ public sealed class FrameRenderer : IDisposable
     readonly CaptureTargets _captures = new();
     readonly LiveViews _views;
     readonly List<Engine.Camera> _cameras = new(4);
+    readonly StaticLayer? _staticLayer;
 
-    public FrameRenderer(Fonts fonts)
+    /// <summary>
+    /// A renderer for the window; with <paramref name="staticLayer"/>, what stands still on the screen is kept
+    /// in a <see cref="StaticLayer"/> (not on a multisampled screen, which cannot take a plain picture's depth).
+    /// </summary>
+    public FrameRenderer(Fonts fonts, bool staticLayer)
     {
+        _staticLayer = staticLayer ? new StaticLayer() : null;
         _scene = new SceneRenderer(new LabelRenderer(fonts.Bold), _particles);
         _views = new LiveViews(_captures);
         _ui = new UiRenderer(fonts, _textures, _views);
     }
 
-    /// <summary>Draws the captures the game asked for; call before the screen's drawing begins.</summary>
-    public void RunCaptures(World world) => _captures.Run(world, _scene);
+    /// <summary>Draws the captures the game asked for; call before the screen's drawing begins. Counts as submitting.</summary>
+    public void RunCaptures(World world)
+    {
+        double start = Raylib.GetTime();
+        _captures.Run(world, _scene);
+        world.Render.Figures.SubmitSeconds = Raylib.GetTime() - start;
+    }
 
-    /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
+    /// <summary>
+    /// Draws the frame; call between BeginDrawing and EndDrawing. The interface's part of the time and the
+    /// 3D picture's (added to the captures') go into the world's figures.
+    /// </summary>
     public void Draw(World world)
     {
+        var figures = world.Render.Figures;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        _views.Render(world, _ui.Collect(world), _scene);
+        double start = Raylib.GetTime();
+        var items = _ui.Collect(world);
+        double collected = Raylib.GetTime();
+        _views.Render(world, items, _scene);
         ScreenCameras(world);
         Raylib.ClearBackground(_cameras.Count > 0 ? Palette.ToRaylib(_cameras[0].BackgroundColor.WithAlpha(1f)) : NoCameraBackground);
-        for (int i = 0; i < _cameras.Count; i++) _scene.Draw(world, _cameras[i], width, height);
+        for (int i = 0; i < _cameras.Count; i++) _scene.Draw(world, _cameras[i], width, height, layer: i == 0 ? _staticLayer : null);
         if (_cameras.Count > 0) DebugLineRenderer.Draw(world, _cameras[^1]);
-        _ui.Draw(world);
+        double submitted = Raylib.GetTime();
+        _ui.Draw(world, figures);
+        double done = Raylib.GetTime();
+        figures.SubmitSeconds += submitted - collected;
+        figures.InterfaceSeconds = collected - start + (done - submitted);
     }
 
     /// <summary>The cameras that draw on the screen, by depth; equal depths keep the order they were enabled in.</summary>
@@ -64,6 +86,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _staticLayer?.Dispose();
         _particles.Dispose();
         _textures.Dispose();
         _captures.Dispose();

@@ -19,10 +19,11 @@ public sealed class LabelRenderer
     public LabelRenderer(FontSet font) => _font = font;
 
     /// <summary>Draws every label; call inside 3D mode, after the opaque meshes.</summary>
-    public void Draw(IReadOnlyList<TextLabel3D> labels, Engine.Camera camera, int targetHeight)
+    public void Draw(IReadOnlyList<TextLabel3D> labels, Engine.Camera camera, int targetHeight, FrameFigures figures)
     {
         if (labels.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
+        figures.CountDraw(0); // every label's glyphs come from one atlas: one batch
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var cameraTransform = camera.Transform;

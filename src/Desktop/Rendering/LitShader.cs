@@ -7,26 +7,29 @@ namespace Quillmoor.Desktop.Rendering;
 /// The shading of every mesh: a warm key light with soft wrap-around, a sky-to-ground ambient fill, a
 /// small highlight and a little rim light, so low-poly shapes read as solid. Unlit renderers keep their
 /// flat colour. Normal-map captures use <see cref="ViewNormalShader"/> instead, on the same vertex stage.
+/// Both draw instanced (see <see cref="GpuMesh"/>): each copy brings its matrices and colour.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
     internal const string VertexSource = """
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        layout(location = 0) in vec3 meshPosition;
+        layout(location = 1) in vec3 meshNormal;
+        layout(location = 2) in vec4 meshColor;
+        layout(location = 3) in mat4 instanceModel;
+        layout(location = 7) in vec4 instanceColor;
+        layout(location = 8) in mat3 instanceNormal;
+        uniform mat4 viewProjection;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 world = instanceModel * vec4(meshPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normalize(instanceNormal * meshNormal);
+            fragColor = meshColor * instanceColor;
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -35,7 +38,6 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDirection;   // the way the key light travels
         uniform vec3 lightColor;
         uniform vec3 skyColor;
@@ -47,7 +49,7 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
+            vec4 base = fragColor;
             if (unlit > 0.5) { finalColor = base; return; }
             vec3 n = normalize(fragNormal);
             vec3 toLight = -lightDirection;
@@ -66,10 +68,10 @@ public sealed unsafe class LitShader : IDisposable
     static readonly Vector3 GroundColor = new(0.32f, 0.28f, 0.30f);
 
     bool? _unlitSet;
-    readonly int _unlit, _viewPosition, _viewDirection, _orthographic, _lightDirection;
+    readonly int _unlit, _viewPosition, _viewDirection, _orthographic, _lightDirection, _viewProjection;
 
-    public Material Lit { get; }
-    /// <summary>Whether the program compiled; without it meshes fall back to raylib's flat default.</summary>
+    public Shader Lit { get; }
+    /// <summary>Whether the program compiled; without it meshes are not drawn.</summary>
     public bool IsValid { get; }
 
     public LitShader(Vector3 lightDirection)
@@ -82,37 +84,39 @@ public sealed unsafe class LitShader : IDisposable
         _viewDirection = Raylib.GetShaderLocation(lit, "viewDirection");
         _orthographic = Raylib.GetShaderLocation(lit, "orthographic");
         _lightDirection = Raylib.GetShaderLocation(lit, "lightDirection");
+        _viewProjection = Raylib.GetShaderLocation(lit, "viewProjection");
         Raylib.SetShaderValue(lit, _lightDirection, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "lightColor"), LightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "skyColor"), SkyColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, Raylib.GetShaderLocation(lit, "groundColor"), GroundColor, ShaderUniformDataType.Vec3);
-
-        var litMaterial = Raylib.LoadMaterialDefault();
-        litMaterial.Shader = lit;
-        Lit = litMaterial;
+        Lit = lit;
     }
 
-    /// <summary>Where the camera is and how it looks, for the highlight and the rim (raylib frame).</summary>
+    /// <summary>
+    /// Where the camera is and how it looks, for the projection, the highlight and the rim (raylib frame); call in
+    /// 3D mode, whose matrices it takes.
+    /// </summary>
     public void SetView(Camera3D camera)
     {
-        var shader = Lit.Shader;
-        Raylib.SetShaderValue(shader, _viewPosition, camera.Position, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _viewDirection, Vector3.Normalize(camera.Target - camera.Position), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _orthographic, camera.Projection == CameraProjection.Orthographic ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValueMatrix(Lit, _viewProjection, ViewProjection());
+        Raylib.SetShaderValue(Lit, _viewPosition, camera.Position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Lit, _viewDirection, Vector3.Normalize(camera.Target - camera.Position), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Lit, _orthographic, camera.Projection == CameraProjection.Orthographic ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
+    /// <summary>The projection of 3D mode as it stands, for a shader's viewProjection.</summary>
+    public static Matrix4x4 ViewProjection() => Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+
+    /// <summary>Whether what the lit program draws next keeps its flat colour; call with the program in use.</summary>
     public void SetUnlit(bool unlit)
     {
         if (_unlitSet == unlit) return;
         _unlitSet = unlit;
-        Raylib.SetShaderValue(Lit.Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Lit, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
-
-    /// <summary>Sets the colour the next mesh of <paramref name="material"/> is drawn in.</summary>
-    public static void SetColor(Material material, Raylib_cs.Color color) => material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
     public void Dispose()
     {
-        Raylib.UnloadMaterial(Lit);
+        Raylib.UnloadShader(Lit);
     }
 }

@@ -31,7 +31,7 @@ public sealed class ParticleRenderer : IDisposable
     }
 
     /// <summary>Draws the particles of every emitter; call inside 3D mode after the opaque meshes.</summary>
-    public void Draw(World world, Engine.Camera camera)
+    public void Draw(World world, Engine.Camera camera, FrameFigures figures)
     {
         var emitters = world.Particles.Emitters;
         if (emitters.Count == 0) return;
@@ -50,6 +50,7 @@ public sealed class ParticleRenderer : IDisposable
             float scale = local ? MathF.Abs(emitter.Transform.LossyScale.Y) : 1f;
             Rlgl.SetTexture(emitter.Shape == ParticleShape.SoftCircle ? _dot.Id : Rlgl.GetTextureIdDefault());
             Rlgl.Begin(DrawMode.Quads);
+            figures.CountDraw(2L * particles.Length);
             for (int i = 0; i < particles.Length; i++)
             {
                 ref readonly var p = ref particles[i];

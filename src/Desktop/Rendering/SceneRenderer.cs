@@ -5,17 +5,17 @@ using Quillmoor.Engine;
 namespace Quillmoor.Desktop.Rendering;
 
 /// <summary>
-/// Draws what one camera sees: opaque meshes first, then the blob shadows on the ground, then see-through
-/// meshes from back to front, then 3D labels and particles.
+/// Draws what one camera sees: opaque meshes first, every copy of a mesh in one instanced draw, then the
+/// blob shadows on the ground, then see-through meshes one by one from back to front, then 3D labels and
+/// particles.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     /// <summary>The way the key light travels, in the game's frame: from the upper left, a little from the camera's side.</summary>
     public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.35f));
 
-    const int CullFront = 0, CullBack = 1;
-
     readonly MeshCache _meshes = new();
+    readonly MeshBatches _batches = new();
     readonly LitShader _shader;
     readonly ViewNormalShader _normals = new();
     readonly BlobShadows _shadows;
@@ -27,27 +27,49 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(LabelRenderer labels, ParticleRenderer particles)
     {
         _shader = new LitShader(WorldFrame.ToRaylib(LightDirection));
-        if (!_shader.IsValid) Log.Warning("The mesh shader did not compile; meshes are drawn in flat colour");
-        if (!_normals.IsValid) Log.Warning("The normal-pass shader did not compile; normal atlases come out in flat colour");
+        if (!_shader.IsValid) Log.Warning("The mesh shader did not compile; meshes are not drawn");
+        if (!_normals.IsValid) Log.Warning("The normal-pass shader did not compile; normal atlases come out empty");
         _shadows = new BlobShadows(LightDirection);
         _labels = labels;
         _particles = particles;
     }
 
-    /// <summary>Draws the world through <paramref name="camera"/> into the current target of the given size.</summary>
-    public void Draw(World world, Engine.Camera camera, int width, int height, CaptureKind kind = CaptureKind.Color)
+    /// <summary>Whether the renderer is drawn, and drawn solid (not see-through).</summary>
+    public static bool IsSolid(MeshRenderer r) => IsShown(r) && r.Color.A >= 0.999f;
+
+    static bool IsShown(MeshRenderer r) => r.Mesh is not null && r.Mesh.Triangles.Length > 0 && r.Color.A > 0f;
+
+    /// <summary>
+    /// Draws the world through <paramref name="camera"/> into the current target of the given size. With a
+    /// <paramref name="layer"/> (the screen's first camera, not multisampled), what stands still comes from it.
+    /// </summary>
+    public void Draw(World world, Engine.Camera camera, int width, int height, CaptureKind kind = CaptureKind.Color, StaticLayer? layer = null)
+    {
+        if (layer is not null)
+        {
+            if (layer.Watch(world.Render.Renderers, camera, width, height))
+            {
+                layer.BeginDrawing();
+                DrawMeshes(world, camera, height, kind, layer, layerOnly: true);
+                StaticLayer.EndDrawing();
+            }
+            layer.CopyToScreen(width, height);
+        }
+        DrawMeshes(world, camera, height, kind, layer, layerOnly: false);
+    }
+
+    /// <summary>
+    /// One pass through the camera: with <paramref name="layerOnly"/> just the layer's renderers; else all the
+    /// others (all of them without a layer), then shadows, see-through meshes, labels and particles.
+    /// </summary>
+    void DrawMeshes(World world, Engine.Camera camera, int height, CaptureKind kind, StaticLayer? layer, bool layerOnly)
     {
         var view = WorldFrame.ToRaylibCamera(camera);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
-        _shader.SetView(view);
-        Material material;
-        if (kind == CaptureKind.ViewNormals)
-        {
-            _normals.SetView(view);
-            material = _normals.Material;
-        }
-        else material = _shader.Lit;
+        bool lit = kind != CaptureKind.ViewNormals;
+        if (lit) _shader.SetView(view);
+        else _normals.SetView(view);
         var render = world.Render;
         var renderers = render.Renderers;
         var eye = camera.Transform.Position;
@@ -57,45 +79,72 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is null || r.Mesh.Triangles.Length == 0 || r.Color.A <= 0f) continue;
-            if (r.Color.A < 0.999f) _seeThrough.Add((r, Vector3.Dot(r.Transform.Position - eye, forward)));
-            else DrawMesh(r, material);
+            if (!IsShown(r)) continue;
+            if (!IsSolid(r))
+            {
+                if (!layerOnly) _seeThrough.Add((r, Vector3.Dot(r.Transform.Position - eye, forward)));
+            }
+            else if (layer is null || layer.Holds(r) == layerOnly) Gather(r);
         }
-        if (kind == CaptureKind.Color) _shadows.Draw(renderers);
+        DrawBatches(lit, render.Figures);
+        if (layerOnly)
+        {
+            Raylib.EndMode3D();
+            return;
+        }
+        if (kind == CaptureKind.Color) _shadows.Draw(renderers, render.Figures);
 
         if (_seeThrough.Count > 0)
         {
             _seeThrough.Sort(FarthestFirst);
-            Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < _seeThrough.Count; i++) DrawMesh(_seeThrough[i].renderer, material);
+            for (int i = 0; i < _seeThrough.Count; i++)
+            {
+                Gather(_seeThrough[i].renderer);
+                DrawBatches(lit, render.Figures);
+            }
             Rlgl.EnableDepthMask();
         }
 
         if (kind == CaptureKind.Color)
         {
-            _labels.Draw(render.Labels, camera, height);
-            _particles.Draw(world, camera);
+            _labels.Draw(render.Labels, camera, height, render.Figures);
+            _particles.Draw(world, camera, render.Figures);
         }
         Raylib.EndMode3D();
     }
 
-    void DrawMesh(MeshRenderer r, Material material)
+    /// <summary>Puts the renderer's copy of its mesh into the batch of that mesh.</summary>
+    void Gather(MeshRenderer r)
     {
         var localToWorld = r.Transform.LocalToWorld;
         float determinant = localToWorld.GetDeterminant();
         if (MathF.Abs(determinant) < 1e-12f) return; // flattened to nothing, as at the start of a pop-in
-        var gpu = _meshes.Get(r.Mesh!);
-        _shader.SetUnlit(r.Unlit);
-        LitShader.SetColor(material, Palette.ToRaylib(r.Color));
+        var color = Palette.ToRaylib(r.Color);
+        var instance = new MeshInstance(WorldFrame.ToRaylibRows(localToWorld), new Vector4(color.R, color.G, color.B, color.A) / 255f);
         // A mirroring scale turns the mesh inside out: its front faces are then the ones wound the other way.
-        if (determinant < 0f) Rlgl.SetCullFace(CullFront);
-        Raylib.DrawMesh(gpu, material, WorldFrame.ToRaylibModel(localToWorld));
-        if (determinant < 0f) Rlgl.SetCullFace(CullBack);
+        _batches.Add(_meshes.Get(r.Mesh!), r.Unlit, determinant < 0f, instance);
+    }
+
+    void DrawBatches(bool lit, FrameFigures figures)
+    {
+        if (_batches.IsEmpty) return;
+        if (!(lit ? _shader.IsValid : _normals.IsValid))
+        {
+            _batches.Clear();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader((lit ? _shader.Lit : _normals.Shader).Id);
+        _batches.Draw(_shader, lit, figures);
+        Rlgl.DisableShader();
     }
 
     /// <summary>Ends the frame for the caches.</summary>
-    public void EndFrame() => _meshes.EndFrame();
+    public void EndFrame()
+    {
+        if (_meshes.EndFrame()) _batches.Forget();
+    }
 
     public void Dispose()
     {

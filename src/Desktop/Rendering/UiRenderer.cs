@@ -21,6 +21,8 @@ public sealed class UiRenderer
     readonly List<UiDrawItem> _items = new(256);
     readonly TextLayout _layout = new();
     readonly List<Vector2> _fan = new(16);
+    FrameFigures? _figures;
+    uint _lastTexture;
 
     public UiRenderer(Fonts fonts, TextureCache textures, LiveViews views)
     {
@@ -36,18 +38,37 @@ public sealed class UiRenderer
         return _items;
     }
 
-    /// <summary>Draws the draw list taken by <see cref="Collect"/>, then the overlay labels.</summary>
-    public void Draw(World world)
+    /// <summary>
+    /// Draws the draw list taken by <see cref="Collect"/>, then the overlay labels. Its draws are counted into
+    /// <paramref name="figures"/> the way raylib's batch makes them: one each time the texture changes or the
+    /// batch is flushed.
+    /// </summary>
+    public void Draw(World world, FrameFigures figures)
     {
+        _figures = figures;
+        _lastTexture = uint.MaxValue;
         for (int i = 0; i < _items.Count; i++) DrawItem(_items[i]);
         var overlays = world.Ui.OverlayLabels;
         for (int i = 0; i < overlays.Count; i++)
         {
             var label = overlays[i];
             var atlas = _fonts.Regular.For(label.FontSize);
+            Uses(atlas.Font.Texture.Id);
             atlas.Draw(label.Text, new Vector2(label.X, label.Y), label.FontSize, 0f, Palette.ToRaylib(label.Color));
         }
+        _figures = null;
     }
+
+    /// <summary>Counts a draw when the batch must change texture for what comes next.</summary>
+    void Uses(uint texture)
+    {
+        if (texture == _lastTexture) return;
+        _lastTexture = texture;
+        _figures?.CountDraw(0);
+    }
+
+    /// <summary>After the batch was flushed, whatever comes next starts a draw.</summary>
+    void Flushed() => _lastTexture = uint.MaxValue;
 
     void DrawItem(in UiDrawItem item)
     {
@@ -67,6 +88,7 @@ public sealed class UiRenderer
         {
             var centre = canvas.CanvasToScreen(c.Center);
             Rlgl.DrawRenderBatchActive();
+            Flushed();
             Rlgl.PushMatrix();
             Rlgl.Translatef(centre.X, centre.Y, 0f);
             Rlgl.Rotatef(angle, 0f, 0f, 1f);
@@ -82,6 +104,7 @@ public sealed class UiRenderer
         if (turned)
         {
             Rlgl.DrawRenderBatchActive();
+            Flushed();
             Rlgl.PopMatrix();
         }
     }
@@ -93,6 +116,7 @@ public sealed class UiRenderer
         var texture = _views.TextureOf(item.Camera!);
         // Render targets keep their bottom row first.
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        Uses(texture.Id);
         Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, Palette.ToRaylib(item.Color));
     }
 
@@ -114,6 +138,7 @@ public sealed class UiRenderer
                 return;
             }
             if (filled) CropLinear(ref rect, ref source, item.FillMethod, item.FillOrigin, item.FillAmount);
+            Uses(texture.Id);
             Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, color);
             return;
         }
@@ -127,6 +152,7 @@ public sealed class UiRenderer
                 // A round image fills as a pie.
                 float start = RadialStart(item.FillOrigin);
                 var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+                Uses(Rlgl.GetTextureIdDefault());
                 Raylib.DrawCircleSector(centre, shortSide * 0.5f, start, start + 360f * item.FillAmount, 48, color);
                 return;
             }
@@ -143,9 +169,14 @@ public sealed class UiRenderer
         {
             float roundness = MathF.Min(1f, radius / (MathF.Min(rect.Width, rect.Height) * 0.5f));
             int segments = Math.Clamp((int)(radius / 2f), 4, 24);
+            Uses(Rlgl.GetTextureIdDefault());
             Raylib.DrawRectangleRounded(rect, roundness, segments, color);
         }
-        else Raylib.DrawRectangleRec(rect, color);
+        else
+        {
+            Uses(Rlgl.GetTextureIdDefault());
+            Raylib.DrawRectangleRec(rect, color);
+        }
     }
 
     static Rectangle SourceRect(Sprite sprite, Texture2D texture)
@@ -228,6 +259,8 @@ public sealed class UiRenderer
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        _figures?.CountDraw(_fan.Count - 2);
+        Flushed();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -247,6 +280,7 @@ public sealed class UiRenderer
         float pixels = item.FontSize * scale;
         if (pixels < 1f) return;
         var atlas = _fonts.Of(item.Bold).For(pixels);
+        Uses(atlas.Font.Texture.Id);
         _layout.Lay(text, atlas, pixels, item.Wrap ? rect.Width : float.PositiveInfinity);
 
         float lineHeight = pixels * LineSpacing;

@@ -23,23 +23,25 @@ public sealed class ViewNormalShader : IDisposable
         }
         """;
 
-    readonly int _viewRotation;
+    readonly int _viewRotation, _viewProjection;
 
-    public Material Material { get; }
+    public Shader Shader { get; }
     public bool IsValid { get; }
 
     public ViewNormalShader()
     {
-        var shader = Raylib.LoadShaderFromMemory(LitShader.VertexSource, FragmentSource);
-        IsValid = shader.Id != Rlgl.GetShaderIdDefault();
-        _viewRotation = Raylib.GetShaderLocation(shader, "viewRotation");
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        Material = material;
+        Shader = Raylib.LoadShaderFromMemory(LitShader.VertexSource, FragmentSource);
+        IsValid = Shader.Id != Rlgl.GetShaderIdDefault();
+        _viewRotation = Raylib.GetShaderLocation(Shader, "viewRotation");
+        _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
     }
 
-    /// <summary>Turns world normals (raylib frame) into the camera's view.</summary>
-    public void SetView(Camera3D camera) => Raylib.SetShaderValueMatrix(Material.Shader, _viewRotation, Raylib.GetCameraMatrix(camera));
+    /// <summary>Turns world normals (raylib frame) into the camera's view; call in 3D mode, whose projection it takes.</summary>
+    public void SetView(Camera3D camera)
+    {
+        Raylib.SetShaderValueMatrix(Shader, _viewProjection, LitShader.ViewProjection());
+        Raylib.SetShaderValueMatrix(Shader, _viewRotation, Raylib.GetCameraMatrix(camera));
+    }
 
-    public void Dispose() => Raylib.UnloadMaterial(Material);
+    public void Dispose() => Raylib.UnloadShader(Shader);
 }

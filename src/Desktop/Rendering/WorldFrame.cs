@@ -19,10 +19,11 @@ public static class WorldFrame
     public static Quaternion ToRaylib(Quaternion game) => new(-game.X, -game.Y, game.Z, game.W);
 
     /// <summary>
-    /// An object's local-to-world matrix (row vectors, game frame) as raylib's model matrix for a mesh stored
-    /// mirrored: raylib's matrices act on column vectors, hence the transpose.
+    /// An object's local-to-world matrix (row vectors, game frame) as the model matrix of a mesh stored mirrored,
+    /// still in row vectors: laid out row after row, its rows are the columns a shader's mat4 attribute reads
+    /// (the column-vector matrix raylib would use is its transpose), so instance buffers take it as it is.
     /// </summary>
-    public static Matrix4x4 ToRaylibModel(Matrix4x4 localToWorld) => Matrix4x4.Transpose(Mirror * localToWorld * Mirror);
+    public static Matrix4x4 ToRaylibRows(Matrix4x4 localToWorld) => Mirror * localToWorld * Mirror;
 
     /// <summary>Raylib's camera for an engine camera, drawing into a target of the camera's pixel size.</summary>
     public static Camera3D ToRaylibCamera(Engine.Camera camera)

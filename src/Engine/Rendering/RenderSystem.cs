@@ -19,6 +19,8 @@ public sealed class RenderSystem : IFrameSystem
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<MeshRenderer> Renderers => _renderers.Items;
     public IReadOnlyList<TextLabel3D> Labels => _labels.Items;
+    /// <summary>What the host's last frame cost.</summary>
+    public FrameFigures Figures { get; } = new();
 
     /// <summary>The first live camera tagged "MainCamera".</summary>
     public Camera? MainCamera

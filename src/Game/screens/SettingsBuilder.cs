@@ -19,6 +19,7 @@ internal static class SettingsBuilder
     static readonly SwitchRow[] MoreSwitches =
     [
         new("buttonColorMarks", "Colour marks", GameSettings.ColorMarks),
+        new("buttonSmoothEdges", "Smooth edges", GameSettings.SmoothEdges),
     ];
 
     const float ROW_STEP = 200f;

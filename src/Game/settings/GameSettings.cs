@@ -14,6 +14,8 @@ public static class GameSettings
     public static readonly StoredSwitch Vibrate = new("vibrate_key", true);
     /// <summary>The shape marks that tell the colours apart without their hue.</summary>
     public static readonly StoredSwitch ColorMarks = new("colorMarks", true);
+    /// <summary>Multisampled edges in a window, from the next start; the window sets it off on a software renderer.</summary>
+    public static readonly StoredSwitch SmoothEdges = new("smoothEdges", true);
 
     public static readonly StoredNumber Gold = new(Constant.PREF_GOLD, Constant.DEFAULT_GOLD);
     public static readonly StoredNumber CurrentLevel = new(Constant.PREF_CURRENT_LEVEL, Constant.DEFAULT_CURRENT_LEVEL);

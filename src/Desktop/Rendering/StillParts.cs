@@ -1,0 +1,103 @@
+using System.Numerics;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Desktop.Rendering;
+
+/// <summary>
+/// Which solid renderers stand still, for the <see cref="StaticLayer"/>: one whose mesh, matrix, colour and
+/// light have not changed for half a second joins. One that moves again after pauses (a blinking eye, a
+/// bobbing walker) must stand still eight times as long each time to rejoin, so that it soon stays out
+/// instead of having the layer drawn again every few frames.
+/// </summary>
+public sealed class StillParts
+{
+    public const int SettleFrames = 30;
+    const int FramesBetweenGathering = 60;
+    const int FramesKept = 600;
+
+    sealed class Watched
+    {
+        public Matrix4x4 Matrix;
+        public Engine.Color Color;
+        public Engine.Mesh? Mesh;
+        public bool Unlit;
+        public int StillFrames;
+        /// <summary>How often it moved again after joining.</summary>
+        public int Evictions;
+        public bool InLayer;
+        public int SeenFrame;
+
+        public bool HasSettled => StillFrames >= SettleFrames << Math.Min(3 * Evictions, 24);
+    }
+
+    readonly Dictionary<MeshRenderer, Watched> _watched = new(ReferenceEqualityComparer.Instance);
+    readonly List<MeshRenderer> _gone = new();
+    Matrix4x4 _view;
+    Engine.Color _background;
+    int _frame, _lastGathered = int.MinValue / 2, _inLayer;
+    bool _gathered;
+
+    /// <summary>Whether the renderer is in the layer as it was last gathered.</summary>
+    public bool Holds(MeshRenderer renderer) => _watched.TryGetValue(renderer, out var w) && w.InLayer;
+
+    /// <summary>How many renderers the layer holds.</summary>
+    public int Count => _inLayer;
+
+    /// <summary>
+    /// Looks at this frame's solid renderers through a camera at <paramref name="view"/> with its background,
+    /// and says whether the layer must be drawn again (<paramref name="mustRedraw"/> forces it, as after a
+    /// resize); if so, it has gathered anew what the layer holds.
+    /// </summary>
+    public bool Watch(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 view, Engine.Color background, bool mustRedraw)
+    {
+        _frame++;
+        bool redraw = mustRedraw || !_gathered || view != _view || background != _background;
+        int inLayerSeen = 0, settled = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!SceneRenderer.IsSolid(r)) continue;
+            if (!_watched.TryGetValue(r, out var w)) _watched.Add(r, w = new Watched());
+            w.SeenFrame = _frame;
+            var matrix = r.Transform.LocalToWorld;
+            if (w.Matrix == matrix && w.Color == r.Color && ReferenceEquals(w.Mesh, r.Mesh) && w.Unlit == r.Unlit)
+                w.StillFrames++;
+            else
+            {
+                (w.Matrix, w.Color, w.Mesh, w.Unlit, w.StillFrames) = (matrix, r.Color, r.Mesh, r.Unlit, 0);
+                if (w.InLayer)
+                {
+                    redraw = true;
+                    w.Evictions++;
+                }
+            }
+            if (w.InLayer) inLayerSeen++;
+            else if (w.HasSettled) settled++;
+        }
+        // One of the layer's renderers went away, or turned see-through.
+        if (inLayerSeen < _inLayer) redraw = true;
+        if (settled > 0 && _frame - _lastGathered >= FramesBetweenGathering) redraw = true;
+        if (_frame % FramesKept == 0) ForgetGone();
+        if (!redraw) return false;
+
+        _inLayer = 0;
+        foreach (var w in _watched.Values)
+        {
+            w.InLayer = w.SeenFrame == _frame && w.HasSettled;
+            if (w.InLayer) _inLayer++;
+        }
+        _view = view;
+        _background = background;
+        _lastGathered = _frame;
+        _gathered = true;
+        return true;
+    }
+
+    void ForgetGone()
+    {
+        foreach (var (renderer, w) in _watched)
+            if (_frame - w.SeenFrame > FramesKept) _gone.Add(renderer);
+        foreach (var renderer in _gone) _watched.Remove(renderer);
+        _gone.Clear();
+    }
+}
