@@ -85,4 +85,17 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.Equal(message, error.Message);
     }
+
+    [Fact]
+    public async Task A_pieces_file_that_is_a_fifo_stops_the_run_instead_of_waiting_for_a_writer()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string fifo = Path.Combine(_folder, "pieces.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) await mkfifo.WaitForExitAsync();
+
+        var run = Task.Run(() => HeadlessLoop.Run(Options with { PiecesFile = fifo }));
+        var error = await Assert.ThrowsAsync<UsageException>(() => run.WaitAsync(TimeSpan.FromSeconds(10)));
+
+        Assert.Contains("is not a regular file", error.Message);
+    }
 }

@@ -58,6 +58,8 @@ public sealed class GameSession
         if (options.PiecesFile is { } pieces)
         {
             if (!File.Exists(pieces)) throw new UsageException($"--pieces: file {pieces} does not exist");
+            // Opening a FIFO would wait for a writer for ever; only a regular file is tried.
+            if (!BoundedFile.IsRegular(pieces)) throw new UsageException($"--pieces: {OptionText.Quote(pieces)} is not a regular file");
             try { using var _ = File.OpenRead(pieces); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

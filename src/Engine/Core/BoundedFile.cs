@@ -7,9 +7,12 @@ namespace Quillmoor.Engine;
 /// </summary>
 public static class BoundedFile
 {
+    /// <summary>False when the path names something that is surely no regular file (a device, FIFO, socket or folder).</summary>
+    public static bool IsRegular(string path) => UnixFiles.IsRegularFile(path) != false;
+
     public static byte[] Read(string path, int maxBytes)
     {
-        if (UnixFiles.IsRegularFile(path) == false)
+        if (!IsRegular(path))
             throw new IOException(Directory.Exists(path) ? "a folder, not a file" : "not a regular file (a device, FIFO or socket)");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
         var buffer = new byte[Math.Min(maxBytes + 1L, stream.CanSeek ? stream.Length + 1 : maxBytes + 1L)];
