@@ -8,10 +8,13 @@ public partial class TileManager
 {
     /// <summary>
     /// Schedules an explosion for every placed tile that is not a blocker, column by column, 0.03 s apart in
-    /// real time, the first at once; the bomb sound goes with the 1st, 6th, 11th … Returns how many were scheduled.
+    /// real time, the first at once; the bomb sound goes with the 1st, 6th, 11th … Once the last has gone off
+    /// the level is looked at again: among blockers the waiting pieces may still fit nowhere, and no drop would
+    /// ever come to find that out.
     /// </summary>
-    int ExplodePlacedTiles()
+    void ExplodePlacedTiles()
     {
+        Loss.Hold(LossHold.BoardClear);
         int exploded = 0;
         for (int x = 0; x < gridWidth; x++)
         {
@@ -24,8 +27,12 @@ public partial class TileManager
                 else World.Tweens.DelayedCall(order * Constant.EXPLOSION_INTERVAL, () => Explode(cell, tile, order)).SetTarget(this);
             }
         }
-        return exploded;
+        // Made after the last explosion's call, so it runs after it.
+        if (exploded <= 1) BoardClearEnded();
+        else World.Tweens.DelayedCall((exploded - 1) * Constant.EXPLOSION_INTERVAL, BoardClearEnded).SetTarget(this);
     }
+
+    void BoardClearEnded() => Loss.Release(LossHold.BoardClear);
 
     void Explode(TileGrid cell, TileCombination tile, int order)
     {

@@ -185,15 +185,8 @@ public partial class TileManager
     {
         if (isPlayOn) return;
         isPlayOn = true;
-        Loss.Hold(LossHold.BoardClear);
-
-        int exploded = ExplodePlacedTiles();
-        // Made after the last explosion's call, so it runs after it.
-        if (exploded <= 1) BoardClearEnded();
-        else World.Tweens.DelayedCall((exploded - 1) * Constant.EXPLOSION_INTERVAL, BoardClearEnded).SetTarget(this);
+        ExplodePlacedTiles();
     }
-
-    void BoardClearEnded() => Loss.Release(LossHold.BoardClear);
 
     /// <summary>Opens the settings panel; the board takes no presses while it is open.</summary>
     public void OnClickedSettings()

@@ -2,8 +2,7 @@ using Quillmoor.Engine;
 
 namespace Quillmoor;
 
-// The monster's landing clears the board: the same clear as the continue, with no once-a-level guard and
-// no loss check afterwards.
+// The monster's landing clears the board: the same clear as the continue, with no once-a-level guard.
 public partial class TileManager
 {
     public MonsterController? monsterController;
