@@ -7,20 +7,14 @@ namespace Quillmoor;
 // finished bridge-out, and the clear once the last guy of the level is in.
 public partial class TileManager
 {
-    /// <summary>Ends the level as cleared or lost: input stops and the waiting pieces vanish.</summary>
-    partial void GameEnd();
-    partial void Confetti();
-    /// <summary>Shows the level-cleared screen.</summary>
-    partial void GameClear();
-
-    partial void SubscribeArrivalEvents()
+    void SubscribeArrivalEvents()
     {
         Guy.OnGuyFinished += OnGuyFinished;
         Guy.OnGuyAte += OnGuyAte;
         BridgeOut.OnBridgeOutFinished += OnBridgeOutFinished;
     }
 
-    partial void UnsubscribeArrivalEvents()
+    void UnsubscribeArrivalEvents()
     {
         Guy.OnGuyFinished -= OnGuyFinished;
         Guy.OnGuyAte -= OnGuyAte;

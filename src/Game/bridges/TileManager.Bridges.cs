@@ -19,7 +19,7 @@ public partial class TileManager
     bool UsesBridgeInChainSystem => useBridgeInChainSystem && bridgeInChainManager.IsAlive();
 
     /// <summary>Places every bridge of the level: bridge-outs first, since counting the guys adds to their totals.</summary>
-    partial void InitializeBridgeSystem()
+    void InitializeBridgeSystem()
     {
         var level = currentLevelData!;
         Log.Info("bridgeOuts: " + level.bridgeOuts.Count);

@@ -27,7 +27,7 @@ public partial class TileManager
         Log.Info($"BridgeIn Chain System initialized. Total guys: {_totalGuyFinishedCount}");
     }
 
-    partial void UnsubscribeChainEvents()
+    void UnsubscribeChainEvents()
     {
         var manager = bridgeInChainManager;
         if (manager is null) return;

@@ -70,7 +70,7 @@ public partial class TileManager
     }
 
     /// <summary>The last guy is in: input stops, the waiting pieces vanish, and a piece in hand goes back first.</summary>
-    partial void GameEnd()
+    void GameEnd()
     {
         Session.Outcome.Value = LevelOutcome.Cleared;
         for (int i = 0; i < tileCombinations.Count; i++) tileCombinations[i].OrNone()?.DoDisappearAnimation(0);
@@ -93,7 +93,7 @@ public partial class TileManager
     }
 
     /// <summary>Three bursts of confetti a quarter second apart, each with its sound.</summary>
-    partial void Confetti()
+    void Confetti()
     {
         PlayConfetti(0);
         var sequence = World.Tweens.Sequence(this);
@@ -111,7 +111,7 @@ public partial class TileManager
     }
 
     /// <summary>Brings up the level-cleared screen for the level number the player sees.</summary>
-    partial void GameClear()
+    void GameClear()
     {
         PlaySound(Constant.AUDIO_ID_GAME_CLEAR, 1f);
         gameClearPanel.OrNone()?.SetActive(true);
@@ -119,7 +119,7 @@ public partial class TileManager
     }
 
     /// <summary>An explosion a little above <paramref name="position"/>; callers already raise it above the piece.</summary>
-    partial void PlayExplosion(Vector3 position)
+    void PlayExplosion(Vector3 position)
     {
         if (!explosionTemplate.IsAlive()) return;
         World.Instantiate(explosionTemplate, position + VfxHeight, Quaternion.Identity);

@@ -7,12 +7,12 @@ public partial class TileManager
 {
     public MonsterController? monsterController;
 
-    partial void SubscribeMonsterEvents()
+    void SubscribeMonsterEvents()
     {
         if (monsterController.OrNone() is { } monster) monster.OnMonsterAnimationComplete += HulkSmashMonsterAnimationComplete;
     }
 
-    partial void UnsubscribeMonsterEvents()
+    void UnsubscribeMonsterEvents()
     {
         if (monsterController is not null) monsterController.OnMonsterAnimationComplete -= HulkSmashMonsterAnimationComplete;
     }

@@ -49,20 +49,20 @@ public partial class TileManager
         Gates.Add(new InputGate(() => RewardedVideoOverlay.BlocksInput, _ => true, holdsBoard: true), GateOrder.RewardedVideo);
         AddGuideGate(GateOrder.GuideHowToPlay, () => isShowingGuideHowToPlay, () =>
         {
-            ShowGuideHowToPlay(false);
+            ShowGuide(Guide.HowToPlay, false);
             isShowingGuideHowToPlay = false;
             World.Tweens.DelayedCall(Constant.TUTORIAL_DELAY_SHORT, ShowDragAndDropGuide).SetTarget(GameObject);
         });
         // The press that closes this guide goes on to pick a piece.
         AddGuideGate(GateOrder.GuideDragAndDrop, () => isShowingGuideDragAndDrop, () =>
         {
-            ShowGuideDragAnDrop(false);
+            ShowGuide(Guide.DragAndDrop, false);
             isShowingGuideDragAndDrop = false;
         }, letsPressOn: true);
-        AddGuideGate(GateOrder.GuideBombUse, () => isShowingGuideBombUse, () => { ShowGuideBombUse(false); isShowingGuideBombUse = false; });
-        AddGuideGate(GateOrder.GuideRerollUse, () => isShowingGuideRerollUse, () => { ShowGuideRerollUse(false); isShowingGuideRerollUse = false; });
-        AddGuideGate(GateOrder.GuideRainbowBridge, () => isShowingGuideRainbowBridge, () => { ShowGuideRainbowBridge(false); isShowingGuideRainbowBridge = false; });
-        AddGuideGate(GateOrder.GuideExpand, () => isShowingGuideExpand, () => { ShowGuideExpand(false); isShowingGuideExpand = false; });
+        AddGuideGate(GateOrder.GuideBombUse, () => isShowingGuideBombUse, () => { ShowGuide(Guide.BombUse, false); isShowingGuideBombUse = false; });
+        AddGuideGate(GateOrder.GuideRerollUse, () => isShowingGuideRerollUse, () => { ShowGuide(Guide.RerollUse, false); isShowingGuideRerollUse = false; });
+        AddGuideGate(GateOrder.GuideRainbowBridge, () => isShowingGuideRainbowBridge, () => { ShowGuide(Guide.RainbowBridge, false); isShowingGuideRainbowBridge = false; });
+        AddGuideGate(GateOrder.GuideExpand, () => isShowingGuideExpand, () => { ShowGuide(Guide.Expand, false); isShowingGuideExpand = false; });
         Gates.Add(new InputGate(() => isShowingSetting || isShowingShop, _ => true), GateOrder.Panels);
         Gates.Add(new InputGate(() => isOnBomb, point =>
         {
@@ -84,7 +84,7 @@ public partial class TileManager
 
     void ShowDragAndDropGuide()
     {
-        ShowGuideDragAnDrop(true);
+        ShowGuide(Guide.DragAndDrop, true);
         isShowingGuideDragAndDrop = true;
     }
 
@@ -115,7 +115,7 @@ public partial class TileManager
         piece.Destroyed += () => Loss.Release(LossHold.ShrinkingBombedTile);
         piece.DoDisappearAnimation(0);
         isOnBomb = false;
-        ShowGuideWhenUseBomb(false);
+        ShowGuide(Guide.WhenUseBomb, false);
         PlayExplosion(piece.Transform.Position + VfxHeight);
         PlaySound(Constant.AUDIO_ID_BOMB, 1f);
         currentTileCombination = null;
@@ -244,7 +244,7 @@ public partial class TileManager
     {
         // From here until its placement handling, no loss may be declared.
         Loss.Hold(LossHold.PendingDrop);
-        if (currentLevel == Constant.TUTORIAL_HOW_TO_PLAY_LEVEL) ShowGuideDragAnDrop(false);
+        if (currentLevel == Constant.TUTORIAL_HOW_TO_PLAY_LEVEL) ShowGuide(Guide.DragAndDrop, false);
         PlaySound(Constant.AUDIO_ID_TILE_PLACE, 1f);
 
         var template = GetTileCombinationTemplate(TileCombinationType.ONE);
@@ -323,13 +323,8 @@ public partial class TileManager
 
     void PlaySound(int id, float volume) => audioController.OrNone()?.PlayAudio(id, volume);
 
-    // Hooks of the guides and the explosion; one that no part of the controller implements does nothing.
-    partial void PlayExplosion(Vector3 position);
-    partial void ShowGuideHowToPlay(bool show);
-    partial void ShowGuideDragAnDrop(bool show);
-    partial void ShowGuideBombUse(bool show);
-    partial void ShowGuideRerollUse(bool show);
-    partial void ShowGuideRainbowBridge(bool show);
-    partial void ShowGuideExpand(bool show);
-    partial void ShowGuideWhenUseBomb(bool show);
+    /// <summary>A guide is to be shown or hidden; the tutorial guides' controller listens.</summary>
+    public event Action<Guide, bool>? GuideShown;
+
+    void ShowGuide(Guide guide, bool show) => GuideShown?.Invoke(guide, show);
 }

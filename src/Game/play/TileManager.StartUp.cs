@@ -23,10 +23,6 @@ public partial class TileManager
         GetCurrentLevelData();
         LoadTextLevelInfo();
         LoadLevelFromData(currentLevel);
-        InitBoosterUI();
-        InitializeTutorials();
-        UpdatePowerUpData();
-        SubscribeShopEvents();
         SubscribeArrivalEvents();
         SubscribeMonsterEvents();
     }
@@ -35,7 +31,6 @@ public partial class TileManager
     {
         UnsubscribeChainEvents();
         UnsubscribeMonsterEvents();
-        UnsubscribeShopEvents();
         UnsubscribeArrivalEvents();
     }
 
@@ -238,16 +233,4 @@ public partial class TileManager
 
     static string Invariant(FormattableString text) => FormattableString.Invariant(text);
 
-    // Hooks of the start-up and tear-down steps; one that no part of the controller implements does nothing.
-    partial void InitializeBridgeSystem();
-    partial void InitBoosterUI();
-    partial void InitializeTutorials();
-    partial void UpdatePowerUpData();
-    partial void SubscribeShopEvents();
-    partial void SubscribeArrivalEvents();
-    partial void SubscribeMonsterEvents();
-    partial void UnsubscribeChainEvents();
-    partial void UnsubscribeMonsterEvents();
-    partial void UnsubscribeShopEvents();
-    partial void UnsubscribeArrivalEvents();
 }

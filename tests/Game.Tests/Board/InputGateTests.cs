@@ -79,4 +79,29 @@ public class SceneGateTests
         Assert.Null(manager.currentTileCombination);
         scene.Pointer(piece, held: false);
     }
+
+    [Fact]
+    public void Closing_the_how_to_play_guide_takes_the_press_and_brings_the_drag_and_drop_guide_half_a_second_later()
+    {
+        using var scene = new BoardScene(BoardScene.Level("\"ONE_SQUARE\", \"ONE_SQUARE\", \"ONE_SQUARE\""));
+        scene.UntilBuilt();
+        var manager = scene.Manager;
+        var shown = new List<(Guide, bool, double)>();
+        manager.GuideShown += (guide, show) => shown.Add((guide, show, scene.Time));
+        manager.isShowingGuideHowToPlay = true;
+
+        Assert.True(ScriptDrag.TryGetPickPoint(manager, 0, out var piece));
+        scene.Pointer(piece, held: true);
+        double pressed = scene.Time;
+        Assert.Null(manager.currentTileCombination);
+        scene.Pointer(piece, held: false);
+        scene.Until(pressed + 0.6);
+
+        Assert.Equal([(Guide.HowToPlay, false), (Guide.DragAndDrop, true)], shown.Select(s => (s.Item1, s.Item2)));
+        Assert.Equal(pressed + 0.5, shown[1].Item3, 1);
+        Assert.True(manager.isShowingGuideDragAndDrop);
+        scene.Pointer(piece, held: true);
+        Assert.False(manager.isShowingGuideDragAndDrop);
+        Assert.NotNull(manager.currentTileCombination);
+    }
 }
