@@ -20,6 +20,13 @@ sealed class FlowScene : GameSceneFixture
         }
         """;
 
+    /// <summary>
+    /// Blockers on every cell but (4, 4), a one-square piece dealt first and two four-square ones: with the
+    /// one-square piece dropped there, the continue clears the board and the loss comes again at once.
+    /// </summary>
+    public static readonly string OneFreeCell =
+        $$"""{ "tileCombinations": ["ONE_SQUARE", "FOUR_SQUARE", "FOUR_SQUARE"], "presetStaticTiles": [{{string.Join(", ", AllCells(except: (4, 4)).Select(c => $"[{c.x}, {c.y}]"))}}] }""";
+
     public FlowScene(string levelJson, int levelCount = 1, SettingsStore? store = null, int seed = 3,
         IReadOnlyDictionary<int, string>? levelFiles = null, AdsMode? houseAds = null)
         : base(levelJson, seed, store, levelCount, levelFiles: levelFiles, houseAds: houseAds)

@@ -118,8 +118,7 @@ public class GameEndTests
     [Fact]
     public void A_continue_that_leaves_no_room_for_the_waiting_pieces_ends_in_the_second_loss_at_once()
     {
-        var blockers = string.Join(", ", FlowScene.AllCells(except: (4, 4)).Select(c => $"[{c.x}, {c.y}]"));
-        using var scene = new FlowScene($$"""{ "tileCombinations": ["ONE_SQUARE", "FOUR_SQUARE", "FOUR_SQUARE"], "presetStaticTiles": [{{blockers}}] }""");
+        using var scene = new FlowScene(FlowScene.OneFreeCell);
         var manager = scene.Manager;
         // The one-square piece dropped on the one free cell.
         manager.tileCombinations.RemoveAt(0);

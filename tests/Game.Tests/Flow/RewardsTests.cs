@@ -167,9 +167,9 @@ public class RewardsTests
     [Fact]
     public void A_play_on_reward_that_arrives_after_a_second_loss_leaves_that_loss_on_screen()
     {
-        var blockers = string.Join(", ", FlowScene.AllCells(except: (4, 4)).Select(c => $"[{c.x}, {c.y}]"));
-        using var scene = new FlowScene($$"""{ "tileCombinations": ["ONE_SQUARE", "FOUR_SQUARE", "FOUR_SQUARE"], "presetStaticTiles": [{{blockers}}] }""");
+        using var scene = new FlowScene(FlowScene.OneFreeCell);
         var manager = scene.Manager;
+        // The one-square piece dropped on the one free cell.
         manager.tileCombinations.RemoveAt(0);
         scene.Lose();
         scene.For(0.3);
