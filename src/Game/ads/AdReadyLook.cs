@@ -1,27 +1,31 @@
 using Quillmoor.Engine;
 
 /// <summary>
-/// Dims a watch-an-ad button while no rewarded ad is ready. Only the look: the button stays pressable, and a
-/// press without an ad plays its click and does nothing more.
+/// Greys a watch-an-ad button out while no rewarded ad is ready. Only the look: the button stays pressable,
+/// and a press without an ad plays its click and does nothing more.
 /// </summary>
 public sealed class AdReadyLook : Component
 {
-    public const float DIMMED_ALPHA = 0.5f;
+    static readonly Color Greyed = new(0.55f, 0.55f, 0.6f);
 
-    public CanvasGroup? group;
+    /// <summary>The button's pictures and texts, with the colours they have when an ad is ready.</summary>
+    public List<(UIGraphic graphic, Color ready)> graphics = new();
+    bool? _shownReady;
 
     protected override void Update()
     {
-        var shown = group.OrNone();
-        if (shown is null) return;
         bool ready = AdsManager.Instance is { } ads && ads.IsRewardedAdReady();
-        shown.Alpha = ready ? 1f : DIMMED_ALPHA;
+        if (_shownReady == ready) return;
+        _shownReady = ready;
+        foreach (var (graphic, colour) in graphics)
+            if (graphic.IsAlive()) graphic.Color = ready ? colour : new Color(colour.R * Greyed.R, colour.G * Greyed.G, colour.B * Greyed.B, colour.A);
     }
 
-    /// <summary>Gives a button the look.</summary>
+    /// <summary>Gives a button the look, once its pictures and texts are in place.</summary>
     public static void AddTo(Transform button)
     {
         var look = button.GameObject.AddComponent<AdReadyLook>();
-        look.group = button.GameObject.GetComponent<CanvasGroup>() ?? button.GameObject.AddComponent<CanvasGroup>();
+        foreach (var graphic in button.GameObject.GetComponentsInChildren<UIGraphic>(includeInactive: true))
+            look.graphics.Add((graphic, graphic.Color));
     }
 }

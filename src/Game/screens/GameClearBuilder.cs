@@ -101,10 +101,10 @@ internal static class GameClearBuilder
     static Transform AdButton(Transform root, string name, Color face, ScreenArtSet art, Action onClick)
     {
         var button = Button(root, name, new Vector2(0f, -430f), new Vector2(620f, 180f), face, onClick);
-        AdReadyLook.AddTo(button);
         Picture(button, "Video", art.Video, new Vector2(-200f, 8f), new Vector2(110f, 110f)).RaycastTarget = false;
         ButtonText(button, Constant.GOLD_REWARD_WITH_ADS.ToString(CultureInfo.InvariantCulture), new Vector2(20f, 8f), 84f);
         Picture(button, "Coin", art.Coin, new Vector2(190f, 8f), new Vector2(100f, 100f)).RaycastTarget = false;
+        AdReadyLook.AddTo(button);
         return button;
     }
 }

@@ -78,6 +78,21 @@ public class RewardsTests
     }
 
     [Fact]
+    public void The_ad_buttons_look_greyed_until_an_ad_is_ready_and_stay_pressable()
+    {
+        using var scene = new FlowScene(FlowScene.OneGuy);
+        scene.ClearLevel();
+        UntilButtonsShown(scene);
+        var face = scene.World.FindIncludingInactive("buttonClearAds")!.GetComponent<UIImage>()!;
+        Assert.True(face.Color.R < 0.6f);
+        Assert.True(scene.Click("buttonClearAds"));
+
+        scene.ReadyAd();
+        scene.Step();
+        Assert.Equal(Color.White, face.Color);
+    }
+
+    [Fact]
     public void A_watched_ad_pays_150_with_twenty_coins_from_the_claim_button()
     {
         using var scene = new FlowScene(FlowScene.OneGuy);
