@@ -20,8 +20,8 @@ public static class CommandLine
         .Value("--script", "FILE", "scripted input", (o, v) => o with { ScriptFile = v })
         .Value("--seconds", "S", "quit after S seconds of game time", (o, v) => o with { Seconds = OptionText.Seconds("--seconds", v) })
         .Value("--screenshot", "PATH", "save a PNG of the last frame at quit (window only)", (o, v) => o with { ScreenshotFile = v })
-        .Value("--monster-time", "S", "the monster's countdown in seconds instead of 240",
-            (o, v) => o with { MonsterTime = OptionText.Seconds("--monster-time", v) })
+        .Value("--monster-time", "S", "the monster's countdown in seconds (at most a day) instead of 240",
+            (o, v) => o with { MonsterTime = MonsterTimeOption(v) })
         .Value("--log", "FILE", "also write the log to FILE", (o, v) => o with { LogFile = v })
         .Flag("--fps", "show the frame-rate overlay from the start (F3 shows and hides it)", o => o with { ShowFps = true })
         .Value("--profile", "FILE", "write one line per frame to FILE: its time, the split of it, draws and triangles",
@@ -37,6 +37,17 @@ public static class CommandLine
     public static string Usage =>
         string.Join("\n\n", Table.Usage(), CheckLevelsCommand.Table.Usage(), SoundCheckCommand.Table.Usage(),
             ClearDataCommand.Table.Usage(), CaptureAtlasCommand.Table.Usage());
+
+    // A day is more than any run lasts, and keeps the countdown's minutes a plain number.
+    const double MONSTER_TIME_MAX = 24 * 60 * 60;
+
+    static double MonsterTimeOption(string value)
+    {
+        double seconds = OptionText.Seconds("--monster-time", value);
+        return seconds <= MONSTER_TIME_MAX
+            ? seconds
+            : throw new UsageException($"--monster-time expects at most {MONSTER_TIME_MAX} seconds (a day), not {OptionText.Quote(value)}");
+    }
 
     static AdsMode AdsModeOption(string value) =>
         AdsModes.TryParse(value, out var mode)

@@ -9,11 +9,13 @@ public class CommandLineTests
         {
             "--headless", "--scene", "LevelDesigner", "--data-dir", "d", "--levels", "l", "--pieces", "p.json",
             "--level", "7", "--seed", "-42", "--script", "s.txt", "--seconds", "2.5", "--screenshot", "x.png", "--log", "out.log",
+            "--monster-time", "3",
         });
         Assert.Equal(new LaunchOptions
         {
             Headless = true, Scene = "LevelDesigner", DataDir = "d", LevelsFolder = "l", PiecesFile = "p.json", Level = 7,
             Seed = -42, ScriptFile = "s.txt", Seconds = 2.5, ScreenshotFile = "x.png", LogFile = "out.log",
+            MonsterTime = 3,
         }, options);
     }
 
@@ -35,6 +37,8 @@ public class CommandLineTests
     [InlineData("--level 0", "--level expects a number from 1 up, not '0'")]
     [InlineData("--seconds -1", "--seconds expects a number of seconds (0 or more), not '-1'")]
     [InlineData("--seconds NaN", "--seconds expects a number of seconds (0 or more), not 'NaN'")]
+    [InlineData("--monster-time soon", "--monster-time expects a number of seconds (0 or more), not 'soon'")]
+    [InlineData("--monster-time 1e9", "--monster-time expects at most 86400 seconds (a day), not '1e9'")]
     [InlineData("--headless --headless", "--headless is given twice")]
     [InlineData("--seed 1 --seed 2", "--seed is given twice")]
     [InlineData("--ads never", "--ads expects one of ok, no-fill, flaky, fail-open, slow, not 'never'")]
