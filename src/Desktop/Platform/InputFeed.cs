@@ -28,8 +28,10 @@ public sealed class InputFeed
             _lastHeld = held;
         }
 
+        // Alt+Enter belongs to the window (full screen), not to the game's Enter.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (raylibKey, key) in KeyMap.All)
-            if (Raylib.IsKeyPressed(raylibKey)) input.PressKey(key);
+            if (Raylib.IsKeyPressed(raylibKey) && !(alt && key == Key.Enter)) input.PressKey(key);
 
         Span<char> chars = stackalloc char[2];
         for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())

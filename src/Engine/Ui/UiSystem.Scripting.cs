@@ -33,6 +33,20 @@ public sealed partial class UiSystem
         return false;
     }
 
+    /// <summary>Clicks <paramref name="button"/> as a pointer would; nothing happens, and the reason says why, when a pointer could not.</summary>
+    public bool TryClick(UIButton button, out string reason)
+    {
+        if (!button.IsAlive())
+        {
+            reason = "the button is gone";
+            return false;
+        }
+        reason = RefusalOf(button) ?? "";
+        if (reason.Length > 0) return false;
+        button.Click();
+        return true;
+    }
+
     string? RefusalOf(UIButton button)
     {
         if (!button.GameObject.ActiveInHierarchy) return $"{button.Name} is hidden";

@@ -73,7 +73,8 @@ public sealed partial class UiSystem : IFrameSystem
         if (_focused is not null)
         {
             _focused.TakeTyping(input);
-            if (input.GetKeyDown(Key.Enter)) EndEdit();
+            // The field keeps its Enter: nothing later in the frame takes it for a shortcut.
+            if (input.ConsumeKeyDown(Key.Enter)) EndEdit();
         }
 
         var hit = Raycast(input.PointerPosition);

@@ -104,6 +104,7 @@ public static class HomeScene
         var settings = SettingsBuilder.Build(settingsCanvas.Transform, art);
         SettingsBuilder.OpenButton(root, art, new Vector2(-110f, -120f), settings);
         settings.OpenClicked += () => OpenSettings(settings);
+        new GameObject(nameof(KeyboardShortcuts)).AddComponent<KeyboardShortcuts>().panels.Add(SettingsBuilder.EscapePanel(settings));
     }
 
     static void OpenSettings(Settings settings)

@@ -29,7 +29,8 @@ public static partial class LevelDesignerScene
         BuildSettings(manager, NewCanvas("SettingsButtonCanvas", SETTINGS_BUTTON_ORDER), NewCanvas("SettingsCanvas", SETTINGS_ORDER), art);
         BuildFlyingCoin(manager, art);
         BuildConfetti(manager);
-        BuildDeveloperPanel(manager, ads);
+        var developer = BuildDeveloperPanel(manager, ads);
+        BuildKeyboardShortcuts(manager, developer);
         manager.ListenToScreens();
     }
 
@@ -79,7 +80,7 @@ public static partial class LevelDesignerScene
     }
 
     /// <summary>The F1 panel: one section per subsystem, each built by its own part of the game.</summary>
-    static void BuildDeveloperPanel(TileManager manager, IAdNetwork? ads)
+    static GameObject BuildDeveloperPanel(TileManager manager, IAdNetwork? ads)
     {
         var canvas = NewCanvas("DeveloperCanvas", DEVELOPER_ORDER);
         var root = FullScreen(canvas, "DeveloperPanel");
@@ -100,6 +101,19 @@ public static partial class LevelDesignerScene
 
         var screenshots = new GameObject(nameof(ScreenshotCapture)).AddComponent<ScreenshotCapture>();
         screenshots.folder = ScreenshotCapture.FolderBeside(manager.World.Store);
+        return panel.GameObject;
+    }
+
+    /// <summary>Esc closes the developer panel over the settings; Enter and Space press claim, play on or try again.</summary>
+    static void BuildKeyboardShortcuts(TileManager manager, GameObject developerPanel)
+    {
+        var keys = new GameObject(nameof(KeyboardShortcuts)).AddComponent<KeyboardShortcuts>();
+        keys.panels.Add(new KeyboardShortcuts.Panel("the developer panel", () => developerPanel.ActiveSelf, () => developerPanel.SetActive(false)));
+        if (manager.settings.OrNone() is { } settings) keys.panels.Add(SettingsBuilder.EscapePanel(settings));
+        foreach (var button in new[] { manager.gameClear?.buttonClaim, manager.gameOver?.buttonPlayOn, manager.gameOver?.buttonTryAgain })
+            if (button.OrNone()?.GameObject.GetComponent<UIButton>() is { } primary) keys.primaryButtons.Add(primary);
+        var monster = manager.monsterController;
+        keys.spaceTaken = () => monster.OrNone()?.debugMode == true;
     }
 
     /// <summary>The level jump: previous, the level number field, next.</summary>

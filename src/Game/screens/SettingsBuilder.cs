@@ -35,6 +35,10 @@ internal static class SettingsBuilder
         return open;
     }
 
+    /// <summary>The panel as Esc closes it: the way its close button does.</summary>
+    public static KeyboardShortcuts.Panel EscapePanel(Settings settings) =>
+        new("Settings", () => settings.GameObject.ActiveSelf, settings.OnClickedClose);
+
     /// <summary>The panel with the game's switches, hidden.</summary>
     public static Settings Build(Transform canvas, ScreenArtSet art) => Build(canvas, art, MoreSwitches);
 
