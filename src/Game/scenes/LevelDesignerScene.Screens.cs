@@ -93,7 +93,7 @@ public static partial class LevelDesignerScene
         AdsSection.Build(layout.Section(AdsSection.TITLE), ads);
         MonsterSection.Build(layout.Section(MonsterSection.TITLE), manager.monsterController);
         ToolsSection.Build(layout.Section(ToolsSection.TITLE), manager.World);
-        DataSection.Build(layout.Section(DataSection.TITLE));
+        DataSection.Build(layout.Section(DataSection.TITLE), manager.World);
         layout.Finish();
 
         panel.GameObject.SetActive(false);

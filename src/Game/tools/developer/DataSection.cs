@@ -4,13 +4,14 @@ namespace Quillmoor;
 
 /// <summary>
 /// The developer panel's saved data: "Clear data" asks once ("Clear all?" with Yes and No) before it wipes
-/// every saved setting and all progress.
+/// every saved setting and all progress, then starts the scene again, so that what is shown is what is
+/// saved and the level in play cannot write its old progress back.
 /// </summary>
 public static class DataSection
 {
     public const string TITLE = "Data";
 
-    public static void Build(DeveloperSection section)
+    public static void Build(DeveloperSection section, World world)
     {
         UIButton? yes = null, no = null;
         UIText? status = null;
@@ -27,7 +28,7 @@ public static class DataSection
         {
             DataClear.ClearAllData();
             Ask(false);
-            status.Text = "Cleared";
+            world.Scenes.Reload();
         }, width: 180f, warning: true);
         no = section.Button("buttonCancelClearData", "No", () => Ask(false), width: 180f);
         Ask(false);
