@@ -6,7 +6,8 @@ namespace Quillmoor;
 /// <summary>
 /// The monster: a big friendly purple beast with horns, a pale belly, round blinking eyes, a fanged grin and
 /// long arms, standing on its feet at its origin and facing the viewer (−z). About 2.6 world units tall.
-/// Five parts: the body with its feet and horns in one mesh, the eyes, the mouth, and an arm on each side.
+/// Five parts in four meshes: the body with its feet and horns, the eyes, the mouth, and one arm shown on
+/// each side; about 3,000 triangles.
 /// </summary>
 public static class MonsterModels
 {
@@ -32,6 +33,11 @@ public static class MonsterModels
     static readonly Vector3 EyesAt = new(0f, 1.62f, -0.62f);
     static readonly Vector3 MouthAt = new(0f, 1.2f, -0.7f);
     static readonly Vector3 ShoulderAt = new(0.92f, 1.32f, -0.05f);
+
+    // Detail to size: the full sphere only for the body, which spans two cells; fewer facets for the
+    // belly, arms and eyes; the small shapes for feet, fists, cheeks, pupils and the inside of the mouth.
+    static readonly Mesh Middling = Mesh.SphereOf(16, 8);
+    static readonly Mesh Small = ModelMeshes.SmallSphere;
 
     static readonly Mesh TorsoMesh = BuildTorso();
     static readonly Mesh EyesMesh = BuildEyes();
@@ -70,32 +76,32 @@ public static class MonsterModels
 
     static Mesh BuildTorso() => ModelKit.Merge(
         new(Mesh.Sphere, ModelKit.Place(new(0f, 1.12f, 0f), new(1.9f, 2f, 1.5f)), Fur),
-        new(Mesh.Sphere, ModelKit.Place(new(0f, 0.86f, -0.5f), new(1.25f, 1.25f, 0.55f)), Belly),
-        new(Mesh.Sphere, ModelKit.Place(new(-0.5f, 0.14f, -0.22f), new(0.62f, 0.34f, 0.8f)), FurDark),
-        new(Mesh.Sphere, ModelKit.Place(new(0.5f, 0.14f, -0.22f), new(0.62f, 0.34f, 0.8f)), FurDark),
+        new(Middling, ModelKit.Place(new(0f, 0.86f, -0.5f), new(1.25f, 1.25f, 0.55f)), Belly),
+        new(Small, ModelKit.Place(new(-0.5f, 0.14f, -0.22f), new(0.62f, 0.34f, 0.8f)), FurDark),
+        new(Small, ModelKit.Place(new(0.5f, 0.14f, -0.22f), new(0.62f, 0.34f, 0.8f)), FurDark),
         new(Mesh.Cone, ModelKit.Place(new(-0.55f, 2.1f, 0.05f), new(0.3f, 0.55f, 0.3f), new(0f, 0f, 24f)), Horn),
         new(Mesh.Cone, ModelKit.Place(new(0.55f, 2.1f, 0.05f), new(0.3f, 0.55f, 0.3f), new(0f, 0f, -24f)), Horn),
-        new(Mesh.Sphere, ModelKit.Place(new(-0.62f, 1.3f, -0.6f), new(0.26f, 0.14f, 0.1f)), Blush),
-        new(Mesh.Sphere, ModelKit.Place(new(0.62f, 1.3f, -0.6f), new(0.26f, 0.14f, 0.1f)), Blush));
+        new(Small, ModelKit.Place(new(-0.62f, 1.3f, -0.6f), new(0.26f, 0.14f, 0.1f)), Blush),
+        new(Small, ModelKit.Place(new(0.62f, 1.3f, -0.6f), new(0.26f, 0.14f, 0.1f)), Blush));
 
     // Round eyes on the upper face, pupils looking a little down at the board; centred on the eyes' hinge.
     static Mesh BuildEyes() => ModelKit.Merge(
-        new(Mesh.Sphere, ModelKit.Place(new(-0.34f, 0f, 0f), new(0.46f, 0.52f, 0.3f)), EyeWhite),
-        new(Mesh.Sphere, ModelKit.Place(new(0.34f, 0f, 0f), new(0.46f, 0.52f, 0.3f)), EyeWhite),
-        new(Mesh.Sphere, ModelKit.Place(new(-0.32f, -0.05f, -0.13f), new(0.22f, 0.26f, 0.08f)), Pupil),
-        new(Mesh.Sphere, ModelKit.Place(new(0.32f, -0.05f, -0.13f), new(0.22f, 0.26f, 0.08f)), Pupil));
+        new(Middling, ModelKit.Place(new(-0.34f, 0f, 0f), new(0.46f, 0.52f, 0.3f)), EyeWhite),
+        new(Middling, ModelKit.Place(new(0.34f, 0f, 0f), new(0.46f, 0.52f, 0.3f)), EyeWhite),
+        new(Small, ModelKit.Place(new(-0.32f, -0.05f, -0.13f), new(0.22f, 0.26f, 0.08f)), Pupil),
+        new(Small, ModelKit.Place(new(0.32f, -0.05f, -0.13f), new(0.22f, 0.26f, 0.08f)), Pupil));
 
     // Hung from the upper lip, so that opening stretches it downwards; the two fangs hang from the lip too.
     static Mesh BuildMouth() => ModelKit.Merge(
-        new(Mesh.Sphere, ModelKit.Place(new(0f, -0.2f, 0f), new(0.8f, 0.4f, 0.22f)), Throat),
-        new(Mesh.Sphere, ModelKit.Place(new(0f, -0.32f, -0.04f), new(0.46f, 0.16f, 0.18f)), Tongue),
+        new(Middling, ModelKit.Place(new(0f, -0.2f, 0f), new(0.8f, 0.4f, 0.22f)), Throat),
+        new(Small, ModelKit.Place(new(0f, -0.32f, -0.04f), new(0.46f, 0.16f, 0.18f)), Tongue),
         new(Mesh.Cone, ModelKit.Place(new(-0.2f, -0.1f, -0.1f), new(0.13f, 0.18f, 0.13f), new(180f, 0f, 0f)), Fang),
         new(Mesh.Cone, ModelKit.Place(new(0.2f, -0.1f, -0.1f), new(0.13f, 0.18f, 0.13f), new(180f, 0f, 0f)), Fang));
 
-    // Hung from the shoulder: a furry arm and a fist at its end.
+    // Hung from the shoulder: a furry arm and a fist at its end; both arms show this one mesh.
     static Mesh BuildArm() => ModelKit.Merge(
-        new(Mesh.Sphere, ModelKit.Place(new(0f, -0.42f, 0f), new(0.42f, 0.95f, 0.42f)), Fur),
-        new(Mesh.Sphere, ModelKit.Place(new(0f, -0.88f, -0.04f), new(0.52f, 0.48f, 0.52f)), FurDark));
+        new(Middling, ModelKit.Place(new(0f, -0.42f, 0f), new(0.42f, 0.95f, 0.42f)), Fur),
+        new(Small, ModelKit.Place(new(0f, -0.88f, -0.04f), new(0.52f, 0.48f, 0.52f)), FurDark));
 
     static AnimatorController BuildController()
     {
