@@ -75,8 +75,9 @@ public sealed class RewardedVideoOverlay : Singleton<RewardedVideoOverlay>
         if (!IsShowing) return;
         _elapsed = MathF.Min(VIDEO_SECONDS, _elapsed + World.Time.UnscaledDeltaTime);
         if (_elapsed >= CLOSE_BUTTON_DELAY && !IsCloseButtonShown) ShowCloseButton();
-        // The topmost panel takes Esc; before the close button shows it does nothing.
-        if (IsCloseButtonShown && World.Input.ConsumeKeyDown(Key.Escape))
+        // The video is the topmost panel: it takes every Esc, which closes it once the close button shows and
+        // does nothing before.
+        if (World.Input.ConsumeKeyDown(Key.Escape) && IsCloseButtonShown)
         {
             OnClickedCloseAd();
             return;

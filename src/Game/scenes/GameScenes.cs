@@ -20,6 +20,7 @@ public static class GameScenes
         world.Scenes.Register(HomeScene.Name, w => HomeScene.Build(w, sounds));
         // The ad network lives for the whole run; each game scene's ad manager talks to it.
         var ads = options.AdNetwork ?? HouseAdNetwork.Create(world, options.Ads, options.AdsSeed);
+        AnalyticsManager.Create(world, options.AnalyticsFail);
         world.Scenes.Register(LevelDesignerScene.Name, w =>
         {
             var manager = LevelDesignerScene.Build(w, content, options, sounds, ads);

@@ -44,7 +44,7 @@ public static partial class LevelDesignerScene
         BuildMonster(manager, hud, options, sounds);
         BuildScreens(manager, ads);
         BuildBridgeTemplates(manager);
-        BuildAds(world, options, ads);
+        BuildAds(ads);
         return manager;
     }
 
