@@ -10,6 +10,9 @@ public enum TextureFilter { Bilinear, Point }
 /// </summary>
 public sealed class Texture
 {
+    readonly Color32[] _pixels;
+    Action<Color32[]>? _paint;
+
     public Texture(int width, int height, TextureFilter filter = TextureFilter.Bilinear)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(width);
@@ -17,13 +20,31 @@ public sealed class Texture
         Width = width;
         Height = height;
         Filter = filter;
-        Pixels = new Color32[width * height];
+        _pixels = new Color32[width * height];
     }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="paint"/> fills the first time anything reads or writes them, so a
+    /// picture that a run never shows (a screen not reached, every picture with --headless) costs nothing.
+    /// </summary>
+    public static Texture Deferred(int width, int height, Action<Color32[]> paint, TextureFilter filter = TextureFilter.Bilinear) =>
+        new(width, height, filter) { _paint = paint };
 
     public int Width { get; }
     public int Height { get; }
     public TextureFilter Filter { get; set; }
-    public Color32[] Pixels { get; }
+
+    /// <summary>Whether the pixels are there yet (a deferred texture paints them when first asked).</summary>
+    public bool IsPainted => _paint is null;
+
+    public Color32[] Pixels
+    {
+        get
+        {
+            if (_paint is not null) PaintNow();
+            return _pixels;
+        }
+    }
     public int Version { get; private set; }
 
     public Color32 GetPixel(int x, int y) => Contains(x, y) ? Pixels[y * Width + x] : Color32.Clear;
@@ -50,6 +71,17 @@ public sealed class Texture
 
     /// <summary>The picture as a PNG file (8-bit RGBA, top row first as PNG wants).</summary>
     public byte[] EncodeToPng() => PngEncoder.Encode(this);
+
+    void PaintNow()
+    {
+        lock (_pixels)
+        {
+            var paint = _paint;
+            if (paint is null) return;
+            paint(_pixels);
+            _paint = null;
+        }
+    }
 
     bool Contains(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height;
 }

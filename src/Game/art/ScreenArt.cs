@@ -6,14 +6,17 @@ namespace Quillmoor;
 
 /// <summary>
 /// The pictures of the end screens, the settings panel and the heads-up display, painted once per run
-/// and shared by every scene load: the glow and banner, the ten feature pictures, the coin, the buttons
-/// and the small icons.
+/// when first shown and shared by every scene load: the glow and banner, the ten feature pictures, the
+/// coin, the buttons and the small icons.
 /// </summary>
 public static class ScreenArt
 {
     public const int FEATURE_PICTURE_COUNT = 10;
     const int PICTURE = 256;
     const int ICON = 128;
+    const int GLOW = 512;
+    const int BANNER_WIDTH = 960, BANNER_HEIGHT = 240;
+    const int FAILED_ICON = 320;
 
     static readonly Lazy<ScreenArtSet> Set = new(Paint);
 
@@ -37,17 +40,27 @@ public static class ScreenArt
     static readonly Color Tongue = new(1.00f, 0.52f, 0.60f);
     static readonly Color Warning = new(0.92f, 0.26f, 0.24f);
 
-    /// <summary>Paints every picture, side by side on the thread pool: each is its own texture.</summary>
+    /// <summary>
+    /// Every picture, each painted when first shown (none of them with --headless): the level-cleared and
+    /// game-over pictures only once a level ends.
+    /// </summary>
     static ScreenArtSet Paint()
     {
-        Func<UiPainter>[] painters =
+        (int width, int height, Func<UiPainter> paint)[] painters =
         [
-            RedMouth, PresetTile, Hammer, NewFriends, Dice, MoreFriends, RainbowMouth, AbnormalTile, Dice, Hammer,
-            Glow, Banner, () => Coin(ICON), FailedIcon, Video, Gear,
-            () => Speaker(crossed: false), () => Speaker(crossed: true), () => Note(crossed: false), () => Note(crossed: true), Close,
+            (PICTURE, PICTURE, RedMouth), (PICTURE, PICTURE, PresetTile), (PICTURE, PICTURE, Hammer), (PICTURE, PICTURE, NewFriends),
+            (PICTURE, PICTURE, Dice), (PICTURE, PICTURE, MoreFriends), (PICTURE, PICTURE, RainbowMouth), (PICTURE, PICTURE, AbnormalTile),
+            (PICTURE, PICTURE, Dice), (PICTURE, PICTURE, Hammer),
+            (GLOW, GLOW, Glow), (BANNER_WIDTH, BANNER_HEIGHT, Banner), (ICON, ICON, () => Coin(ICON)), (FAILED_ICON, FAILED_ICON, FailedIcon),
+            (ICON, ICON, Video), (ICON, ICON, Gear), (ICON, ICON, () => Speaker(crossed: false)), (ICON, ICON, () => Speaker(crossed: true)),
+            (ICON, ICON, () => Note(crossed: false)), (ICON, ICON, () => Note(crossed: true)), (ICON, ICON, Close),
         ];
         var sprites = new Sprite[painters.Length];
-        Parallel.For(0, painters.Length, i => sprites[i] = painters[i]().ToSprite("screen" + i));
+        for (int i = 0; i < painters.Length; i++)
+        {
+            var (width, height, paint) = painters[i];
+            sprites[i] = new Sprite(Deferred(width, height, paint), name: "screen" + i);
+        }
         int next = FEATURE_PICTURE_COUNT;
         return new ScreenArtSet
         {
@@ -66,13 +79,22 @@ public static class ScreenArt
         };
     }
 
+    /// <summary>A texture of the given size painted by <paramref name="paint"/> when first needed.</summary>
+    static Texture Deferred(int width, int height, Func<UiPainter> paint) => Texture.Deferred(width, height, pixels =>
+    {
+        var painted = paint().Finish();
+        if (painted.Width != width || painted.Height != height)
+            throw new InvalidOperationException($"a screen picture painted {painted.Width}×{painted.Height}, not the {width}×{height} it was made for");
+        painted.Pixels.CopyTo(pixels, 0);
+    });
+
     static readonly System.Collections.Concurrent.ConcurrentDictionary<(int, int, Color), Sprite> Buttons = new();
 
-    /// <summary>A button face: a darker lip below, a lighter top, a soft shine; painted once per size and colour.</summary>
+    /// <summary>A button face: a darker lip below, a lighter top, a soft shine; painted once per size and colour, when first shown.</summary>
     public static Sprite Button(int width, int height, Color face) =>
-        Buttons.GetOrAdd((width, height, face), key => PaintButton(key.Item1, key.Item2, key.Item3));
+        Buttons.GetOrAdd((width, height, face), key => new Sprite(Deferred(key.Item1, key.Item2, () => PaintButton(key.Item1, key.Item2, key.Item3)), name: "button"));
 
-    static Sprite PaintButton(int width, int height, Color face)
+    static UiPainter PaintButton(int width, int height, Color face)
     {
         var p = new UiPainter(width, height);
         float radius = height * 0.42f;
@@ -82,22 +104,23 @@ public static class ScreenArt
         p.Fill(Box(centre - new Vector2(0f, lip), half, radius), Shade(face, 0.62f));
         p.Fill(Box(centre, half, radius), Vertical(Shade(face, 0.9f), Lighten(face, 0.25f), lip, height));
         p.Fill(Box(centre + new Vector2(0f, half.Y * 0.45f), new Vector2(half.X - radius * 0.6f, half.Y * 0.32f), half.Y * 0.3f), White.WithAlpha(0.22f));
-        return p.ToSprite("button");
+        return p;
     }
 
     static UiPainter Glow()
     {
-        const int size = 512;
+        const int size = GLOW;
         var p = new UiPainter(size, size);
         var c = p.Centre;
         const int rays = 14;
-        p.Fill(q =>
+        var raysShape = new Shape(q =>
         {
             var d = q - c;
             float angle = MathF.Atan2(d.Y, d.X);
             float ray = MathF.Abs(MathF.Sin(angle * rays * 0.5f));
             return ray < 0.45f ? d.Length() - size * 0.5f : 1f;
-        }, q => GoldLight.WithAlpha(0.55f * Falloff(Vector2.Distance(q, c), size * 0.5f)));
+        }, Vector2.Zero, new Vector2(size));
+        p.Fill(raysShape, q => GoldLight.WithAlpha(0.55f * Falloff(Vector2.Distance(q, c), size * 0.5f)));
         p.Fill(Circle(c, size * 0.5f), q => White.WithAlpha(0.8f * MathF.Pow(Falloff(Vector2.Distance(q, c), size * 0.36f), 2f)));
         return p;
     }
@@ -106,7 +129,7 @@ public static class ScreenArt
 
     static UiPainter Banner()
     {
-        const int width = 960, height = 240;
+        const int width = BANNER_WIDTH, height = BANNER_HEIGHT;
         var p = new UiPainter(width, height);
         var red = new Color(0.93f, 0.33f, 0.30f);
         var redDark = Shade(red, 0.7f);
@@ -299,7 +322,7 @@ public static class ScreenArt
     /// <summary>A tile with a crack and a sad face in a red badge.</summary>
     static UiPainter FailedIcon()
     {
-        const int size = 320;
+        const int size = FAILED_ICON;
         var p = new UiPainter(size, size);
         var c = p.Centre;
         var badge = Circle(c, 150f);
@@ -330,7 +353,7 @@ public static class ScreenArt
     {
         var p = new UiPainter(ICON, ICON);
         var c = p.Centre;
-        var teeth = new Func<Vector2, float>[9];
+        var teeth = new Shape[9];
         teeth[0] = Circle(c, 38f);
         for (int i = 0; i < 8; i++)
         {
@@ -344,7 +367,7 @@ public static class ScreenArt
         return p;
     }
 
-    static Func<Vector2, float> Cross(Vector2 c, float half, float thickness) =>
+    static Shape Cross(Vector2 c, float half, float thickness) =>
         Union(Segment(c + new Vector2(-half, -half), c + new Vector2(half, half), thickness),
             Segment(c + new Vector2(-half, half), c + new Vector2(half, -half), thickness));
 

@@ -31,6 +31,25 @@ public class TextureTests
     }
 
     [Fact]
+    public void A_deferred_texture_is_painted_once_when_its_pixels_are_first_used()
+    {
+        int paints = 0;
+        var picture = Texture.Deferred(2, 1, pixels =>
+        {
+            paints++;
+            pixels[1] = Red;
+        });
+        Assert.Equal((2, 1, false), (picture.Width, picture.Height, picture.IsPainted));
+        Assert.Equal(0, paints);
+        Assert.Equal(Red, picture.GetPixel(1, 0));
+        picture.SetPixel(0, 0, Blue);
+        Assert.Equal(Blue, picture.Pixels[0]);
+        Assert.Equal(1, paints);
+        Assert.True(picture.IsPainted);
+        Assert.Equal(0, picture.Version); // painting is not a change the host must upload again
+    }
+
+    [Fact]
     public void Png_holds_the_top_row_first()
     {
         var picture = new Texture(2, 2);
