@@ -13,7 +13,7 @@ public sealed class PieceCursor : Component
     protected override void Update()
     {
         var board = manager.OrNone();
-        if (board is null || board.isGameEnd || board.isShowingSetting || board.isShowingShop) return;
+        if (board is null || board.isGameEnd || board.Gates.HoldBoard || board.isShowingSetting || board.isShowingShop) return;
         var ui = World.Ui;
         if (ui.IsPointerOverUi) return;
         if (board.currentTileCombination.OrNone() is { IsDragging: true })

@@ -112,6 +112,7 @@ public static partial class LevelDesignerScene
         if (manager.settings.OrNone() is { } settings) keys.panels.Add(SettingsBuilder.EscapePanel(settings));
         foreach (var button in new[] { manager.gameClear?.buttonClaim, manager.gameOver?.buttonPlayOn, manager.gameOver?.buttonTryAgain })
             if (button.OrNone()?.GameObject.GetComponent<UIButton>() is { } primary) keys.primaryButtons.Add(primary);
+        keys.keysHeld = () => manager.Gates.HoldBoard;
         var monster = manager.monsterController;
         keys.spaceTaken = () => monster.OrNone()?.debugMode == true;
     }

@@ -67,4 +67,19 @@ public class HomeSceneTests
         vibrate.ActiveVibrate();
         Assert.Contains("VIBRATE", home.Messages);
     }
+
+    [Fact]
+    public void After_level_1_is_cleared_the_next_start_reads_level_2()
+    {
+        using var scene = new Flow.FlowScene(Flow.FlowScene.OneGuy, levelCount: 2);
+        scene.ClearLevel();
+        scene.For(1.9);
+        Assert.True(scene.Click("buttonClaim"));
+        scene.For(3.0);
+        Assert.Equal(2, GameSettings.CurrentLevel.Get(scene.Store));
+
+        scene.World.Scenes.Load(HomeScene.Name);
+        scene.Step();
+        Assert.Equal("Level 2", scene.World.FindObjectOfType<HomeManager>()!.levelText!.Text);
+    }
 }
