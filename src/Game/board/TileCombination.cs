@@ -72,9 +72,13 @@ public sealed class TileCombination : Component
             .Append(tweens.Scale(Transform, BoardTileScale, POP_IN_DURATION).SetEase(Ease.OutBack));
     }
 
+    /// <summary>On its way out: shrinking away, soon destroyed.</summary>
+    public bool IsDisappearing { get; private set; }
+
     /// <summary>Shrinks the piece away after index × 0.125 s and destroys it; cells holding it then read as empty.</summary>
     public void DoDisappearAnimation(int index)
     {
+        IsDisappearing = true;
         var tweens = World.Tweens;
         tweens.Sequence(GameObject)
             .AppendInterval(index * DISAPPEAR_DELAY_STEP)

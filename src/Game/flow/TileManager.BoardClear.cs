@@ -36,8 +36,9 @@ public partial class TileManager
 
     void Explode(TileGrid cell, TileCombination tile, int order)
     {
-        // A tile removed meanwhile (a road, the bomb, an earlier clear) is gone, and a new one may stand on its cell.
-        if (!tile.IsAlive() || cell.Tile != tile) return;
+        // A tile removed meanwhile (a road, the bomb, an earlier clear) is gone or shrinking away, and a new
+        // one may stand on its cell.
+        if (!tile.IsAlive() || tile.IsDisappearing || cell.Tile != tile) return;
         PlayExplosion(tile.Transform.Position + VfxHeight);
         tile.DoDisappearAnimation(0);
         cell.Tile = null;

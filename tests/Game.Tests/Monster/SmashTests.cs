@@ -133,9 +133,17 @@ public class SmashTests
         Assert.True(scene.Click("callButton"));
         while (!landed) scene.Step();
 
-        // Between the landing and their turns: the bomb's way (the tile destroyed) and a new drop on a freed cell.
+        // Between the landing and their turns: a tile destroyed, one bombed (still shrinking at its turn), and
+        // a new drop on a freed cell.
         scene.World.Destroy(manager.grid[3, 5].Tile!.GameObject);
+        int explosions = Explosions();
+        var bombed = manager.grid[3, 4].Tile!;
+        manager.isOnBomb = true;
+        var aim = Engine.Camera.Main!.WorldToScreenPoint(bombed.Transform.Position);
+        scene.World.Input.SetPointer(new Vector2(aim.X, aim.Y), held: true);
         scene.Step();
+        scene.World.Input.SetPointer(new Vector2(aim.X, aim.Y), held: false);
+        Assert.True(bombed.IsDisappearing);
         var cell = manager.grid[3, 6];
         var old = cell.Tile!;
         cell.Tile = null;
@@ -144,10 +152,14 @@ public class SmashTests
         scene.World.Destroy(old.GameObject);
         scene.For(0.5);
 
+        // The bomb's own and four by the smash (rows 1, 2, 3 and 7); none for the bombed tile's turn.
+        Assert.Equal(explosions + 5, Explosions());
         Assert.Same(dropped, cell.Tile);
         Assert.True(dropped.IsAlive());
         Assert.Null(manager.grid[3, 7].Tile);
         Assert.DoesNotContain(scene.Entries, e => e.Level == LogLevel.Error);
+
+        int Explosions() => scene.World.Objects.Count(o => o.Name.StartsWith("Explosion", StringComparison.Ordinal));
     }
 
     [Fact]
