@@ -22,11 +22,18 @@ public sealed class FrameFigures
         Triangles += triangles;
     }
 
-    /// <summary>Starts a new frame: no draws, no time.</summary>
+    /// <summary>The whole figures of the frame before: what an overlay drawn during this frame can show.</summary>
+    public FrameSnapshot Last { get; private set; }
+
+    /// <summary>Starts a new frame: no draws, no time; the frame that ended is kept as <see cref="Last"/>.</summary>
     public void BeginFrame()
     {
+        Last = new FrameSnapshot(Draws, Triangles, UpdateSeconds, InterfaceSeconds, SubmitSeconds, SwapSeconds);
         Draws = 0;
         Triangles = 0;
         UpdateSeconds = InterfaceSeconds = SubmitSeconds = SwapSeconds = 0;
     }
 }
+
+/// <summary>One frame's figures, as <see cref="FrameFigures"/> had them when the frame ended.</summary>
+public readonly record struct FrameSnapshot(int Draws, long Triangles, double UpdateSeconds, double InterfaceSeconds, double SubmitSeconds, double SwapSeconds);

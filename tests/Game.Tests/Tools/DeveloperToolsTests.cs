@@ -36,22 +36,28 @@ public sealed class DeveloperToolsTests
         var world = NewWorld();
         world.Screen.Resize(1080, 1920);
         var display = FPSDisplay.Create(shown: true);
-        display.AddLine(() => "draws 12");
+        display.AddLine(() => "extra");
+        world.Render.Figures.CountDraw(1200);
+        world.Render.Figures.CountDraw(34);
+        world.Render.Figures.SwapSeconds = 0.0081;
+        // The host starts the next frame's figures before the world steps; the overlay shows the frame before.
+        world.Render.Figures.BeginFrame();
         world.Scenes.Load("A");
         world.Step(1f / 60f);
 
         Assert.True(display.GameObject.IsAlive());
         var labels = world.Ui.OverlayLabels;
-        Assert.Equal(2, labels.Count);
         Assert.Equal(new OverlayLabel(0f, 0f, 1080f, 38f, "1.7 ms (600 fps)", 38f, new Color(0f, 0f, 0.5f, 1f)), labels[0]);
-        Assert.Equal(("draws 12", 38f), (labels[1].Text, labels[1].Y));
+        Assert.Equal(
+            [("2 draws, 1,234 triangles", 38f), ("update 0.0, interface 0.0, submit 0.0, swap 8.1 ms", 76f), ("extra", 114f)],
+            labels.Skip(1).Select(l => (l.Text, l.Y)));
 
         world.Input.PressKey(Key.F3);
         world.Step(1f / 60f);
         Assert.Empty(world.Ui.OverlayLabels);
         world.Input.PressKey(Key.F3);
         world.Step(1f / 60f);
-        Assert.Equal(2, world.Ui.OverlayLabels.Count);
+        Assert.Equal(4, world.Ui.OverlayLabels.Count);
     }
 
     [Fact]

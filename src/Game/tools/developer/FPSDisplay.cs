@@ -20,13 +20,28 @@ public sealed class FPSDisplay : SingletonDontDestroy<FPSDisplay>
 
     public bool IsShown { get; set; }
 
-    /// <summary>Creates the overlay, kept across scenes; <paramref name="shown"/> shows it from the start.</summary>
+    /// <summary>
+    /// Creates the overlay, kept across scenes, with the host's frame figures on the lines under its own;
+    /// <paramref name="shown"/> shows it from the start.
+    /// </summary>
     public static FPSDisplay Create(bool shown)
     {
         var display = new GameObject(nameof(FPSDisplay)).AddComponent<FPSDisplay>();
         display.IsShown = shown;
+        var figures = display.World.Render.Figures;
+        display.AddLine(() => DescribeDraws(figures.Last));
+        display.AddLine(() => DescribeSplit(figures.Last));
         return display;
     }
+
+    /// <summary>The host's figures of the frame before: "120 draws, 45,600 triangles".</summary>
+    public static string DescribeDraws(FrameSnapshot figures) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} draws, {1:N0} triangles", figures.Draws, figures.Triangles);
+
+    /// <summary>Where the last frame's time went: "update 1.2, interface 0.4, submit 2.0, swap 8.1 ms".</summary>
+    public static string DescribeSplit(FrameSnapshot figures) =>
+        string.Format(CultureInfo.InvariantCulture, "update {0:0.0}, interface {1:0.0}, submit {2:0.0}, swap {3:0.0} ms",
+            figures.UpdateSeconds * 1000, figures.InterfaceSeconds * 1000, figures.SubmitSeconds * 1000, figures.SwapSeconds * 1000);
 
     /// <summary>Adds a line drawn under the overlay's own, read afresh every frame.</summary>
     public void AddLine(Func<string> line) => _extraLines.Add(line);
