@@ -90,7 +90,7 @@ public static class GuyModels
         ModelKit.Part(body, "ArmRight", ArmMesh, ModelKit.ShadeOf(pattern, 0.85f), new(0.26f, -0.06f, 0.04f), new(0.08f, 0.16f, 0.08f), new(0f, 0f, -20f));
 
         // On the back, tipped up a little so it shows from above too.
-        ModelKit.Mark(body, pattern, new(0f, 0.03f, -0.235f), 0.3f, new(-75f, 180f, 0f));
+        ModelKit.Mark(body, pattern, new(0f, 0.03f, -0.235f), 0.3f, new(-75f, 0f, 0f));
         eyes = ModelKit.Part(body, "Eyes", EyesOpen, Color.White, Vector3.Zero, Vector3.One);
         return look;
     }
