@@ -54,6 +54,31 @@ public class UiDrawListTests
     }
 
     [Fact]
+    public void A_camera_view_is_drawn_only_with_a_live_camera_that_has_a_target()
+    {
+        var world = TestWorld.Create();
+        var canvas = CreateCanvas();
+        var view = CreateRect("view", canvas, Vector2.Zero, new Vector2(200f, 300f)).GameObject.AddComponent<UICameraView>();
+        var camera = new GameObject("clip camera").AddComponent<Camera>();
+        var items = new List<UiDrawItem>();
+
+        List<UiDrawKind> Kinds()
+        {
+            world.Ui.CollectDrawList(items);
+            return items.Select(i => i.Kind).ToList();
+        }
+
+        Assert.Empty(Kinds());
+        view.Camera = camera;
+        Assert.Empty(Kinds()); // no target texture: the camera draws on the screen, not here
+        camera.TargetTexture = new RenderTexture(20, 30);
+        Assert.Equal([UiDrawKind.CameraView], Kinds());
+        Assert.Same(camera, items[0].Camera);
+        camera.Enabled = false;
+        Assert.Empty(Kinds());
+    }
+
+    [Fact]
     public void Overlay_labels_last_until_the_next_frame_starts()
     {
         var world = TestWorld.Create();
