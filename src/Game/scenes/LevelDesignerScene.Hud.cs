@@ -26,8 +26,9 @@ public static partial class LevelDesignerScene
 
         var goldPanel = Panel(canvas.Transform, "GoldPanel", new Vector2(1f, 1f), new Vector2(-200f, HUD_TOP), PanelSize);
         var coin = UiObject(goldPanel, "Coin", new Vector2(0.5f), new Vector2(-78f, 0f), new Vector2(84f, 84f)).GameObject.AddComponent<UIImage>();
-        coin.Color = Palette.Coin;
-        coin.CornerRadius = 42f;
+        coin.Sprite = ScreenArt.Sprites.Coin;
+        // The balance icon the flying coins head for.
+        manager.rectTransformCoin = coin.UiRect;
         manager.textGold = Label(goldPanel, "textGold", "0", new Vector2(36f, 0f), 72f);
         // The counters show the level session's values as they change.
         manager.textTotalGuyNumber.Show(manager.Session.GuysLeft);

@@ -14,8 +14,6 @@ public static partial class LevelDesignerScene
     const int END_SCREENS_ORDER = -1;
     const int SETTINGS_ORDER = 1;
     const int DEVELOPER_ORDER = 2;
-    // The balance icon of the heads-up display, beside the balance label.
-    const string HUD_COIN_NAME = "Coin";
 
     static void BuildScreens(TileManager manager, IAdNetwork? ads)
     {
@@ -52,7 +50,7 @@ public static partial class LevelDesignerScene
 
     // ---- coins, confetti, developer panel ----
 
-    /// <summary>The flying coin's template, and the balance icon of the display it flies to.</summary>
+    /// <summary>The flying coin's template.</summary>
     static void BuildFlyingCoin(TileManager manager, ScreenArtSet art)
     {
         var template = GameObject.CreateTemplate("imageCoin");
@@ -62,14 +60,6 @@ public static partial class LevelDesignerScene
         image.RaycastTarget = false;
         template.SetActive(false);
         manager.imageCoin = image;
-
-        var icon = manager.textGold.OrNone()?.Transform.Parent?.Find(HUD_COIN_NAME);
-        var iconImage = icon?.GameObject.GetComponent<UIImage>();
-        if (iconImage is null) return;
-        iconImage.Sprite = art.Coin;
-        iconImage.Color = Color.White;
-        iconImage.CornerRadius = 0f;
-        manager.rectTransformCoin = iconImage.UiRect;
     }
 
     /// <summary>Three bursts shot up from the board, left, right and middle, each playing when switched on.</summary>
