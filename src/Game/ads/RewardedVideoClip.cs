@@ -19,6 +19,7 @@ public sealed class RewardedVideoClip : Component
     const float SQUARE_SCALE = 0.85f;
     const float CAMERA_PITCH = 40f;
     const float CAMERA_DISTANCE = 16.5f;
+    const int PICTURE_WIDTH = 720, PICTURE_HEIGHT = 1280;
     static readonly Vector3 CameraTarget = new(0f, 0f, 1.8f);
 
     RewardedVideoStage? _stage;
@@ -45,6 +46,9 @@ public sealed class RewardedVideoClip : Component
 
         var camera = clipCamera.OrNone();
         if (camera is null) return;
+        // The camera films only into its picture, never onto the screen, so the picture comes before the camera is on.
+        camera.TargetTexture ??= new RenderTexture(PICTURE_WIDTH, PICTURE_HEIGHT);
+        camera.Enabled = true;
         camera.Transform.LocalRotation = Rotation.FromEuler(CAMERA_PITCH, look.CameraYaw, 0f);
         camera.Transform.LocalPosition = CameraTarget - camera.Transform.Forward * CAMERA_DISTANCE;
         Pose(0f);

@@ -10,7 +10,6 @@ using Quillmoor.Engine;
 public static class RewardedVideoOverlayBuilder
 {
     public const int SORTING_ORDER = 100;
-    const int CLIP_TEXTURE_WIDTH = 720, CLIP_TEXTURE_HEIGHT = 1280;
     const float RING_SIZE = 150f;
     static readonly Vector3 StagePosition = new(600f, 0f, 0f);
     static readonly Color Backdrop = new(0f, 0f, 0f, 1f);
@@ -92,7 +91,8 @@ public static class RewardedVideoOverlayBuilder
         camera.NearClip = 1f;
         camera.FarClip = 60f;
         camera.BackgroundColor = Palette.Water;
-        camera.TargetTexture = new RenderTexture(CLIP_TEXTURE_WIDTH, CLIP_TEXTURE_HEIGHT);
+        // Off until the first video: its picture is made when it is first needed.
+        camera.Enabled = false;
         clip.clipCamera = camera;
         return clip;
     }
