@@ -33,9 +33,6 @@ public sealed class RewardedVideoOverlay : Singleton<RewardedVideoOverlay>
     /// <summary>Whether a shown video keeps the game under it from taking input.</summary>
     public static bool BlocksInput => Instance is { IsShowing: true };
 
-    /// <summary>Seconds into the video being shown.</summary>
-    public float Elapsed => _elapsed;
-
     public bool IsCloseButtonShown => buttonCloseAd.OrNone()?.GameObject.ActiveSelf == true;
 
     /// <summary>Starts a video for <paramref name="owner"/>; one at a time.</summary>
