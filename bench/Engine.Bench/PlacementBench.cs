@@ -23,8 +23,10 @@ public class PlacementBench
     /// A level record in the file format. Without <paramref name="joined"/>, row 1 stays empty: every search
     /// crosses the whole block of 34 tiles below it and finds no way to the bridge-outs' cells in row 0.
     /// </summary>
-    internal static string Level(bool joined)
+    internal static string Level(bool joined, int guys = 18)
     {
+        // The guys spread over the six bridge-ins, the first ones taking one more where they do not divide evenly.
+        int Guys(int bridge) => guys / 6 + (bridge < guys % 6 ? 1 : 0);
         var tiles = new List<(int x, int y)>();
         for (int x = 0; x <= 4; x++)
             for (int y = 0; y < Constant.GRID_HEIGHT; y++)
@@ -38,8 +40,8 @@ public class PlacementBench
 
         var json = new StringBuilder("{ \"tileCombinations\": [\"ONE_SQUARE\", \"ONE_SQUARE\", \"ONE_SQUARE\"], \"bridgeIns\": [");
         for (int i = 0; i < 5; i++)
-            json.Append($"{{ \"colorPattern\": \"{Colours[i]}\", \"direction\": \"Down\", \"index\": {i}, \"guysNumber\": 3 }}, ");
-        json.Append($"{{ \"colorPattern\": \"{Colours[5]}\", \"direction\": \"Right\", \"index\": 3, \"guysNumber\": 3 }} ], \"bridgeOuts\": [");
+            json.Append($"{{ \"colorPattern\": \"{Colours[i]}\", \"direction\": \"Down\", \"index\": {i}, \"guysNumber\": {Guys(i)} }}, ");
+        json.Append($"{{ \"colorPattern\": \"{Colours[5]}\", \"direction\": \"Right\", \"index\": 3, \"guysNumber\": {Guys(5)} }} ], \"bridgeOuts\": [");
         for (int i = 0; i < 5; i++)
             json.Append($"{{ \"colorPattern\": \"{Colours[i]}\", \"direction\": \"Up\", \"index\": {i} }}, ");
         json.Append(joined

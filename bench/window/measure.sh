@@ -18,19 +18,21 @@ trap 'kill $XVFB; rm -rf "$WORK"' EXIT
 sleep 1
 export DISPLAY=:77
 printf 'wait 8\nquit\n' > "$WORK/play.txt"
+# A first start learns the renderer (Smooth edges follows it from the next start).
+"$GAME" --seed 1 --level 20 --scene LevelDesigner --data-dir "$WORK/data" --seconds 0.5 >/dev/null 2>&1 || true
 seconds() { local t0 t1; t0=$(date +%s.%N); "$@" >/dev/null 2>&1; t1=$(date +%s.%N); echo "$t1 - $t0" | bc; }
 echo "LP_NUM_THREADS=$LP_NUM_THREADS  extra game options: ${GAME_OPTIONS:-none}"
 echo "round frame-median-ms frame-p95-ms game-peak-MB bare-peak-MB game-one-frame-s bare-one-frame-s"
 for round in $(seq "$ROUNDS"); do
     # shellcheck disable=SC2086
-    /usr/bin/time -f %M -o "$WORK/mem" "$GAME" --seed 1 --level 20 --data-dir "$WORK/data" --script "$WORK/play.txt" ${GAME_OPTIONS:-} > "$WORK/log" 2>&1
+    /usr/bin/time -f %M -o "$WORK/mem" "$GAME" --seed 1 --level 20 --scene LevelDesigner --data-dir "$WORK/data" --script "$WORK/play.txt" ${GAME_OPTIONS:-} > "$WORK/log" 2>&1
     line=$(grep -o 'median [0-9.]* ms, 95th percentile [0-9.]* ms' "$WORK/log" | tail -1)
     median=$(echo "$line" | awk '{print $2}'); p95=$(echo "$line" | awk '{print $6}')
     gmem=$(( $(cat "$WORK/mem") / 1024 ))
     /usr/bin/time -f %M -o "$WORK/mem" "$BARE" --frames 1 ${BARE_OPTIONS:-} >/dev/null 2>&1
     bmem=$(( $(cat "$WORK/mem") / 1024 ))
     # shellcheck disable=SC2086
-    gone=$(seconds "$GAME" --seed 1 --level 20 --data-dir "$WORK/data" --seconds 0.001 ${GAME_OPTIONS:-})
+    gone=$(seconds "$GAME" --seed 1 --level 20 --scene LevelDesigner --data-dir "$WORK/data" --seconds 0.001 ${GAME_OPTIONS:-})
     bone=$(seconds "$BARE" --frames 1 ${BARE_OPTIONS:-})
     echo "$round $median $p95 $gmem $bmem $gone $bone"
 done
