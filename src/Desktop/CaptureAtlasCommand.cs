@@ -72,7 +72,10 @@ public static class CaptureAtlasCommand
     {
         using var fonts = Fonts.Load();
         using var renderer = new FrameRenderer(fonts, staticLayer: false);
-        var world = new World(SettingsStore.InMemory());
+        var store = SettingsStore.InMemory();
+        // The colour marks help players tell colours apart on the board; on a sprite sheet they are clutter.
+        GameSettings.ColorMarks.Set(store, false);
+        var world = new World(store);
         var manager = CaptureStudio.Build(model, Vector3.Zero, [clip], options.FramesPerSecond, options.CellWidth, options.CellHeight);
         Texture? color = null, normal = null;
         var routine = manager.StartRoutine(manager.CaptureAnimation((c, n, _, _, _, _, _, _) => (color, normal) = (c, n)));
