@@ -96,19 +96,17 @@ public sealed partial class MonsterController
         if (currentMonster.OrNone() is not { } monster) yield break;
         var body = monster.Transform;
         var start = body.Position;
-        float elapsed = 0f;
         float dynamicArcHeight = ArcHeightFor(arcHeight, start, targetPosition);
-        while (elapsed < duration)
+        yield return EachFrame(body, duration, elapsed =>
         {
-            elapsed += World.Time.DeltaTime;
             float t = Math.Clamp(elapsed / duration, 0f, 1f);
             float e = Math.Clamp(EaseOutCubic(t), 0f, 1f);
             body.Position = start + (targetPosition - start) * e + new Vector3(0f, 4f * t * (1f - t) * dynamicArcHeight, 0f);
-            yield return null;
-            if (!body.IsAlive()) yield break;
-        }
-        body.Position = targetPosition;
-        DebugLog($"Jump finished with arc height: {dynamicArcHeight}");
+        }, () =>
+        {
+            body.Position = targetPosition;
+            DebugLog($"Jump finished with arc height: {dynamicArcHeight}");
+        });
     }
 
     IEnumerator MoveMonsterToPosition(Vector3 targetPosition, float duration)
@@ -116,15 +114,9 @@ public sealed partial class MonsterController
         if (currentMonster.OrNone() is not { } monster) yield break;
         var body = monster.Transform;
         var start = body.Position;
-        float elapsed = 0f;
-        while (elapsed < duration)
-        {
-            elapsed += World.Time.DeltaTime;
-            body.Position = start + (targetPosition - start) * Math.Clamp(EaseOutCubic(elapsed / duration), 0f, 1f);
-            yield return null;
-            if (!body.IsAlive()) yield break;
-        }
-        body.Position = targetPosition;
+        yield return EachFrame(body, duration,
+            elapsed => body.Position = start + (targetPosition - start) * Math.Clamp(EaseOutCubic(elapsed / duration), 0f, 1f),
+            () => body.Position = targetPosition);
     }
 
     /// <summary>A straight, uneased change of the monster's size.</summary>
@@ -133,15 +125,27 @@ public sealed partial class MonsterController
         if (currentMonster.OrNone() is not { } monster) yield break;
         var body = monster.Transform;
         var start = body.LocalScale;
+        yield return EachFrame(body, duration,
+            elapsed => body.LocalScale = start + (targetScale - start) * Math.Clamp(elapsed / duration, 0f, 1f),
+            () => body.LocalScale = targetScale);
+    }
+
+    /// <summary>
+    /// Steps <paramref name="step"/> once a frame with the time so far, while it is below
+    /// <paramref name="duration"/> (so at least once for a positive one), then lands on the exact end with
+    /// <paramref name="finish"/>. Stops when <paramref name="body"/> is gone.
+    /// </summary>
+    IEnumerator EachFrame(Transform body, float duration, Action<float> step, Action finish)
+    {
         float elapsed = 0f;
         while (elapsed < duration)
         {
             elapsed += World.Time.DeltaTime;
-            body.LocalScale = start + (targetScale - start) * Math.Clamp(elapsed / duration, 0f, 1f);
+            step(elapsed);
             yield return null;
             if (!body.IsAlive()) yield break;
         }
-        body.LocalScale = targetScale;
+        finish();
     }
 
     /// <summary>Half a second of camera jitter that dies away, then the camera back where it was.</summary>
