@@ -23,6 +23,7 @@ internal static class MonsterPanelBuilder
         var call = Button(panel, "callButton", new Vector2(0f, -52f), new Vector2(340f, 130f), CallFace, onClick: null);
         ButtonText(call, "SMASH!", new Vector2(0f, 4f), 64f);
         controller.callButton = call.GameObject.GetComponent<UIButton>();
+        call.GameObject.AddComponent<CallButtonPulse>().button = controller.callButton;
 
         panel.GameObject.SetActive(false);
         controller.timerPanel = panel.GameObject;
