@@ -69,13 +69,17 @@ public static partial class LevelDesignerScene
         for (int i = 0; i < places.Length; i++) manager.confettiObjects.Add(BoardEffects.Confetti("Confetti" + i, places[i]));
     }
 
+    // The developer panel hangs below the heads-up display and keeps clear of the bottom edge.
+    const float DEVELOPER_TOP = 300f;
+    const float DEVELOPER_MARGIN = 40f;
+
     /// <summary>The F1 panel: one section per subsystem, each built by its own part of the game.</summary>
     static GameObject BuildDeveloperPanel(TileManager manager, IAdNetwork? ads)
     {
         var canvas = NewCanvas("DeveloperCanvas", DEVELOPER_ORDER);
         var root = FullScreen(canvas, "DeveloperPanel");
         var developer = root.GameObject.AddComponent<DeveloperPanel>();
-        var panel = UiObject(root, "panel", new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(DeveloperPanelLayout.WIDTH, 0f));
+        var panel = UiObject(root, "panel", new Vector2(0.5f, 1f), new Vector2(0f, -DEVELOPER_TOP), new Vector2(DeveloperPanelLayout.WIDTH, 0f));
         panel.GameObject.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 1f);
 
         var layout = new DeveloperPanelLayout(panel);
@@ -84,7 +88,7 @@ public static partial class LevelDesignerScene
         MonsterSection.Build(layout.Section(MonsterSection.TITLE), manager.monsterController);
         ToolsSection.Build(layout.Section(ToolsSection.TITLE), manager.World);
         DataSection.Build(layout.Section(DataSection.TITLE), manager.World);
-        layout.Finish();
+        layout.Finish(maxHeight: 1920f - DEVELOPER_TOP - DEVELOPER_MARGIN);
 
         panel.GameObject.SetActive(false);
         developer.panel = panel.GameObject;

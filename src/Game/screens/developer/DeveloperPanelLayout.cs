@@ -30,10 +30,16 @@ public sealed class DeveloperPanelLayout
         return section;
     }
 
-    /// <summary>Sizes the background to the sections; call once every section is in.</summary>
-    public void Finish()
+    /// <summary>
+    /// Sizes the background to the sections, and shrinks the whole panel when it would be taller than
+    /// <paramref name="maxHeight"/>, so that sections added later still fit on the screen. Call once every
+    /// section is in.
+    /// </summary>
+    public void Finish(float maxHeight)
     {
-        _panel.GameObject.GetComponent<UIRect>()!.SizeDelta = new Vector2(WIDTH, Bottom());
+        float height = Bottom();
+        _panel.GameObject.GetComponent<UIRect>()!.SizeDelta = new Vector2(WIDTH, height);
+        if (height > maxHeight) _panel.LocalScale = new Vector3(maxHeight / height);
         var back = _panel.GameObject.GetComponent<UIImage>() ?? _panel.GameObject.AddComponent<UIImage>();
         back.Color = Background;
         back.CornerRadius = 30f;
