@@ -35,7 +35,7 @@ public sealed partial class MonsterController
         DebugLog($"Starting HULK SMASH attack sequence to target: {targetPosition}");
 
         if (useScaleEffect) yield return ScaleMonster(homeScale * scaleMultiplier, SWELL_SECONDS);
-        monster.TriggerSmash();
+        monster.OrNone()?.TriggerSmash();
         yield return JumpToPosition(targetPosition, jumpToTargetDuration);
 
         OnMonsterAnimationComplete?.Invoke();

@@ -16,8 +16,8 @@ public sealed partial class MonsterController : Component
     const float IDLE_SECONDS_MIN = 3f, IDLE_SECONDS_MAX = 6f;
     const float DANCE_SECONDS_MIN = 4f, DANCE_SECONDS_MAX = 8f;
 
-    static readonly Color CountingColor = new(1f, 1f, 1f, 1f);
-    static readonly Color ReadyColor = new(1f, 235f / 255f, 4f / 255f, 1f);
+    static readonly Color White = new(1f, 1f, 1f, 1f);
+    static readonly Color ReadyYellow = new(1f, 235f / 255f, 4f / 255f, 1f);
 
     // Scene data ("editor" values), set by the scene builder.
     public Monster? currentMonster;
@@ -200,9 +200,9 @@ public sealed partial class MonsterController : Component
     {
         if (countdownText.OrNone() is { } label)
         {
-            if (canCallMonster) (label.Text, label.Color) = ("CALL", CountingColor);
-            else if (isTimerRunning) (label.Text, label.Color) = (FormatTime(currentCountdown), CountingColor);
-            else (label.Text, label.Color) = ("READY", ReadyColor);
+            if (canCallMonster) (label.Text, label.Color) = ("CALL", White);
+            else if (isTimerRunning) (label.Text, label.Color) = (FormatTime(currentCountdown), White);
+            else (label.Text, label.Color) = ("READY", ReadyYellow);
         }
         if (callButton.OrNone() is { } button) button.Interactable = canCallMonster;
     }
