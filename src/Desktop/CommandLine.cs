@@ -31,6 +31,10 @@ public static class CommandLine
         .Flag("--offline", "the platform reports no network (ads and their retries see it)", o => o with { Offline = true })
         .Value("--analytics-fail", "STATUS", "the analytics dependency check reports STATUS: " + string.Join(", ", Enum.GetNames<DependencyStatus>()),
             (o, v) => o with { AnalyticsFail = AnalyticsStatusOption(v) })
+        .Value("--shop", "FILE", "the shop's catalogue from FILE instead of the built-in one",
+            (o, v) => o with { ShopFile = OptionText.ExistingFile("--shop", v) })
+        .Value("--today", "YYYY-MM-DD", "the local date the game believes (the shop's daily counters)",
+            (o, v) => o with { Today = DateOption("--today", v) })
         .Flag("--help", "print this text and stop", o => o with { ShowHelp = true });
 
     /// <summary>The help text: the game's options, then the tools that run instead of the game.</summary>
@@ -48,6 +52,11 @@ public static class CommandLine
             ? seconds
             : throw new UsageException($"--monster-time expects at most {MONSTER_TIME_MAX} seconds (a day), not {OptionText.Quote(value)}");
     }
+
+    static DateOnly DateOption(string name, string value) =>
+        DateOnly.TryParseExact(value, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var day)
+            ? day
+            : throw new UsageException($"{name} expects a date written YYYY-MM-DD, not {OptionText.Quote(value)}");
 
     static AdsMode AdsModeOption(string value) =>
         AdsModes.TryParse(value, out var mode)

@@ -10,6 +10,10 @@ public sealed record LaunchOptions
     public string? LevelsFolder { get; init; }
     /// <summary>File of piece templates that replaces the built-in ones.</summary>
     public string? PiecesFile { get; init; }
+    /// <summary>File of the shop's catalogue that replaces the built-in one.</summary>
+    public string? ShopFile { get; init; }
+    /// <summary>The local date the shop's day counters believe, instead of the machine's.</summary>
+    public DateOnly? Today { get; init; }
     /// <summary>Level to play, the developer override; the store is not written by it.</summary>
     public int? Level { get; init; }
     public int Seed { get; init; }

@@ -7,6 +7,10 @@ public sealed record GameOptions
     public string? LevelsFolder { get; init; }
     /// <summary>File of piece templates; none for the built-in ones.</summary>
     public string? PiecesFile { get; init; }
+    /// <summary>File of the shop's catalogue; none for the built-in one.</summary>
+    public string? ShopFile { get; init; }
+    /// <summary>The local date the shop's day counters believe; none for the machine's.</summary>
+    public DateOnly? Today { get; init; }
     /// <summary>Level to play instead of the saved one (the developer override); the store is not written by it.</summary>
     public int? TestLevel { get; init; }
     /// <summary>Length of the monster's countdown in seconds instead of its usual four minutes.</summary>

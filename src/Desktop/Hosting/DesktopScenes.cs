@@ -24,6 +24,8 @@ public static class DesktopScenes
         {
             LevelsFolder = options.LevelsFolder,
             PiecesFile = options.PiecesFile,
+            ShopFile = options.ShopFile,
+            Today = options.Today,
             TestLevel = options.Level,
             Ads = options.Ads,
             AdsSeed = options.Seed,

@@ -120,6 +120,14 @@ internal static class ContentJson
             ? result
             : throw new ContentException(path, $"{Show(value)} is not a whole number");
 
+    public static string ReadString(JsonElement value, string path) =>
+        value.ValueKind == JsonValueKind.String ? value.GetString()! : throw new ContentException(path, $"{Show(value)} is not a text");
+
+    public static bool ReadBool(JsonElement value, string path) =>
+        value.ValueKind is JsonValueKind.True or JsonValueKind.False
+            ? value.GetBoolean()
+            : throw new ContentException(path, $"{Show(value)} is not true or false");
+
     /// <summary>An enumeration member by its exact name; numbers and other spellings are refused.</summary>
     public static T ReadEnum<T>(JsonElement value, string path) where T : struct, Enum
     {

@@ -45,6 +45,11 @@ internal readonly struct ContentObject
     public int Int(string field, int whenMissing) =>
         TryGet(field, out JsonElement value) ? ContentJson.ReadInt(value, PathOf(field)) : whenMissing;
 
+    public string String(string field) => ContentJson.ReadString(Require(field), PathOf(field));
+
+    public bool Bool(string field, bool whenMissing) =>
+        TryGet(field, out JsonElement value) ? ContentJson.ReadBool(value, PathOf(field)) : whenMissing;
+
     public T Enum<T>(string field) where T : struct, Enum => ContentJson.ReadEnum<T>(Require(field), PathOf(field));
 
     public T Enum<T>(string field, T whenMissing) where T : struct, Enum =>

@@ -23,12 +23,14 @@ public partial class TileManager
         GetCurrentLevelData();
         LoadTextLevelInfo();
         LoadLevelFromData(currentLevel);
+        SubscribeShopEvents();
         SubscribeArrivalEvents();
         SubscribeMonsterEvents();
     }
 
     void TearDown()
     {
+        UnsubscribeShopEvents();
         UnsubscribeChainEvents();
         UnsubscribeMonsterEvents();
         UnsubscribeArrivalEvents();
@@ -226,10 +228,6 @@ public partial class TileManager
         }
         return null;
     }
-
-    void OpenShopAction() => isShowingShop = true;
-
-    void CloseShopAction() => isShowingShop = false;
 
     static string Invariant(FormattableString text) => FormattableString.Invariant(text);
 

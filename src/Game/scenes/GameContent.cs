@@ -12,9 +12,12 @@ public sealed class GameContent
     public IReadOnlyList<PieceTemplateData> Pieces { get; }
     public PieceTemplateData? StaticPiece { get; }
     public IReadOnlyList<LevelData?> Levels { get; }
+    /// <summary>The shop's catalogue; the default one when its file is faulty.</summary>
+    public ShopConfig Shop { get; }
 
-    GameContent(IReadOnlyList<PieceTemplateData> pieces, PieceTemplateData? staticPiece, IReadOnlyList<LevelData?> levels)
+    GameContent(IReadOnlyList<PieceTemplateData> pieces, PieceTemplateData? staticPiece, IReadOnlyList<LevelData?> levels, ShopConfig shop)
     {
+        Shop = shop;
         Pieces = pieces;
         StaticPiece = staticPiece;
         Levels = levels;
@@ -35,7 +38,16 @@ public sealed class GameContent
         foreach (var piece in pieces) knownTypes.Add(piece.tileCombinationType);
         var (levels, levelErrors) = LevelFiles.LoadFolder(options.LevelsFolder ?? BuiltInContent.LevelsFolder, knownTypes);
         LogErrors(levelErrors);
-        return new GameContent(pieces, staticPiece, levels);
+        return new GameContent(pieces, staticPiece, levels, LoadShop(options.ShopFile ?? BuiltInContent.ShopFile));
+    }
+
+    static ShopConfig LoadShop(string path)
+    {
+        var (shop, error) = ShopFiles.Load(path);
+        if (shop is not null) return shop;
+        Log.Error(error!);
+        Log.Warning("Opening the shop with the default catalogue instead");
+        return ShopConfig.Default();
     }
 
     static void LogErrors(List<string> errors)

@@ -4,7 +4,7 @@ using static Quillmoor.UiParts;
 
 namespace Quillmoor;
 
-// The end screens, the settings panel and its button, the flying coin, the confetti and the developer
+// The end screens, the settings panel and its button, the shop and its button, the flying coin, the confetti and the developer
 // panel. The end screens lie under the heads-up display, so the balance and the coins flying to it stay
 // in sight, and over the settings button, which they dim and cover; the settings and developer panels
 // lie over everything. The screenshot key rides along with the developer panel.
@@ -13,9 +13,10 @@ public static partial class LevelDesignerScene
     const int SETTINGS_BUTTON_ORDER = -2;
     const int END_SCREENS_ORDER = -1;
     const int SETTINGS_ORDER = 1;
+    const int SHOP_ORDER = 1;
     const int DEVELOPER_ORDER = 2;
 
-    static void BuildScreens(TileManager manager, IAdNetwork? ads)
+    static void BuildScreens(TileManager manager, IAdNetwork? ads, ShopConfig shopConfig, DateOnly? today)
     {
         var art = ScreenArt.Sprites;
         var endScreens = NewCanvas("EndScreensCanvas", END_SCREENS_ORDER);
@@ -24,11 +25,13 @@ public static partial class LevelDesignerScene
         manager.gameOver = GameOverBuilder.Build(endScreens, art);
         manager.gameOverPanel = manager.gameOver.GameObject;
 
-        BuildSettings(manager, NewCanvas("SettingsButtonCanvas", SETTINGS_BUTTON_ORDER), NewCanvas("SettingsCanvas", SETTINGS_ORDER), art);
+        var buttons = NewCanvas("SettingsButtonCanvas", SETTINGS_BUTTON_ORDER);
+        BuildSettings(manager, buttons, NewCanvas("SettingsCanvas", SETTINGS_ORDER), art);
+        var shop = BuildShop(buttons, NewCanvas("ShopCanvas", SHOP_ORDER), art, shopConfig, today);
         BuildFlyingCoin(manager, art);
         BuildConfetti(manager);
         var developer = BuildDeveloperPanel(manager, ads);
-        BuildKeyboardShortcuts(manager, developer);
+        BuildKeyboardShortcuts(manager, developer, shop);
         manager.ListenToScreens();
     }
 
@@ -98,11 +101,20 @@ public static partial class LevelDesignerScene
         return panel.GameObject;
     }
 
-    /// <summary>Esc closes the developer panel over the settings; Enter and Space press claim, play on or try again.</summary>
-    static void BuildKeyboardShortcuts(TileManager manager, GameObject developerPanel)
+    /// <summary>The coin shop: its button beside the settings gear, its popup over the game.</summary>
+    static ShopManager BuildShop(Transform buttonCanvas, Transform canvas, ScreenArtSet art, ShopConfig config, DateOnly? today)
+    {
+        var shop = ShopPopupBuilder.Build(canvas, art, config, LocalDate.FixedOr(today));
+        shop.openShopButton = ShopPopupBuilder.OpenButton(buttonCanvas, art, new Vector2(-270f, -300f));
+        return shop;
+    }
+
+    /// <summary>Esc closes the developer panel, then the shop, then the settings; Enter and Space press claim, play on or try again.</summary>
+    static void BuildKeyboardShortcuts(TileManager manager, GameObject developerPanel, ShopManager shop)
     {
         var keys = new GameObject(nameof(KeyboardShortcuts)).AddComponent<KeyboardShortcuts>();
         keys.panels.Add(new KeyboardShortcuts.Panel("the developer panel", () => developerPanel.ActiveSelf, () => developerPanel.SetActive(false)));
+        keys.panels.Add(ShopPopupBuilder.EscapePanel(shop));
         if (manager.settings.OrNone() is { } settings) keys.panels.Add(SettingsBuilder.EscapePanel(settings));
         foreach (var button in new[] { manager.gameClear?.buttonClaim, manager.gameOver?.buttonPlayOn, manager.gameOver?.buttonTryAgain })
             if (button.OrNone()?.GameObject.GetComponent<UIButton>() is { } primary) keys.primaryButtons.Add(primary);

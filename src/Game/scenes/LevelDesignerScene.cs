@@ -42,7 +42,7 @@ public static partial class LevelDesignerScene
         manager.explosionTemplate = BoardEffects.ExplosionTemplate();
         var hud = BuildHud(manager);
         BuildMonster(manager, hud, options, sounds);
-        BuildScreens(manager, ads);
+        BuildScreens(manager, ads, content.Shop, options.Today);
         BuildBridgeTemplates(manager);
         BuildAds(ads);
         return manager;
