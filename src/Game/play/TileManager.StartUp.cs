@@ -8,7 +8,6 @@ namespace Quillmoor;
 public partial class TileManager
 {
     const float LEVEL_BUILD_DELAY = 0.75f;
-    const int SPAWN_SLOT_COUNT = 3;
 
     static readonly Vector3 PresetTileScale = new(Constant.TILE_SCALE, Constant.TILE_SCALE_HEIGHT, Constant.TILE_SCALE);
 
@@ -158,75 +157,19 @@ public partial class TileManager
     }
 
     /// <summary>Deals slots 0, 1 and 2, in that order.</summary>
-    void InitTilecombination()
-    {
-        for (int index = 0; index < SPAWN_SLOT_COUNT; index++) GenerateTileCombinationAtIndex(index);
-        // A deal that fits nowhere is a loss, also the first one of the level.
-        Loss.Look();
-    }
+    void InitTilecombination() => Tray.DealSet();
 
     /// <summary>Deals one piece into spawn slot <paramref name="index"/>: the level's next listed piece, or a random one.</summary>
-    void GenerateTileCombinationAtIndex(int index)
+    void GenerateTileCombinationAtIndex(int index) => Tray.Deal(index);
+
+    TileCombination? GetTileCombinationTemplate(TileCombinationType type) => Tray.TemplateOf(type);
+
+    // A deal that fits nowhere is a loss, also the first one of the level.
+    PieceTray NewTray()
     {
-        TileCombination? template;
-        var listed = currentLevelData?.tileCombinations;
-        if (listed is not null && _currentTileIndex < listed.Count)
-        {
-            Log.Info("GenerateTileCombinationAtIndex: " + _currentTileIndex.ToString(CultureInfo.InvariantCulture));
-            var type = listed[_currentTileIndex];
-            template = GetTileCombinationTemplate(type);
-            if (template is null)
-            {
-                // A level naming a piece the piece set lacks still deals three pieces.
-                Log.Error($"No piece template of type {type}; dealing a random piece into slot {index}");
-                template = RandomTemplate();
-            }
-        }
-        else template = RandomTemplate();
-
-        _currentTileIndex++;
-        if (template is null)
-        {
-            Log.Error("No piece templates to deal from");
-            return;
-        }
-        var piece = World.Instantiate(template, tileSpawnArea);
-        piece.Transform.LocalPosition = SpawnSlotPosition(index);
-        piece.Index = index;
-        piece.IsPlaced = false;
-        tileCombinations.Add(piece);
-    }
-
-    internal static Vector3 SpawnSlotPosition(int index) =>
-        new(Constant.TILE_SPAWN_X_SPACING * index + Constant.TILE_SPAWN_X_OFFSET, Constant.TILE_SPAWN_Y, Constant.TILE_SPAWN_Z);
-
-    TileCombination? RandomTemplate()
-    {
-        int count = tileCombinationTemplates.Count;
-        if (count == 0) return null;
-        return tileCombinationTemplates[RandomTemplateIndex(World.Random, count)];
-    }
-
-    /// <summary>
-    /// Index of a random piece among <paramref name="templateCount"/> templates: 0..19 in 80 % of draws,
-    /// 21..n−2 in the others; index 20 and the last template are never drawn.
-    /// </summary>
-    internal static int RandomTemplateIndex(Rng random, int templateCount)
-    {
-        int roll = random.Range(0, Constant.RANDOM_POOL_MAX);
-        return roll >= Constant.RANDOM_POOL_THRESHOLD
-            ? random.Range(Constant.RANDOM_TILE_LATE_OFFSET, templateCount - 1)
-            : random.Range(0, Constant.RANDOM_TILE_EARLY_INDEX);
-    }
-
-    TileCombination? GetTileCombinationTemplate(TileCombinationType type)
-    {
-        for (int i = 0; i < tileCombinationTemplates.Count; i++)
-        {
-            var template = tileCombinationTemplates[i].OrNone();
-            if (template is not null && template.TileCombinationType == type) return template;
-        }
-        return null;
+        var tray = new PieceTray(this);
+        tray.SetDealt += Loss.Look;
+        return tray;
     }
 
     static string Invariant(FormattableString text) => FormattableString.Invariant(text);

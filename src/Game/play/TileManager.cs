@@ -32,7 +32,14 @@ public partial class TileManager : Component, ILossCheckSite
     public int testLevel = -1;
 
     // Level state.
-    int _currentTileIndex;
+    int _currentTileIndex
+    {
+        get => Tray.DealtCount;
+        set => Tray.DealtCount = value;
+    }
+    PieceTray? _tray;
+    /// <summary>The spawn slots and what is dealt into them.</summary>
+    public PieceTray Tray => _tray ??= NewTray();
     /// <summary>What has its say about a press before the board does, in order.</summary>
     public InputGates Gates { get; } = new();
     /// <summary>The outcome and counters of this attempt, as values that say when they change.</summary>

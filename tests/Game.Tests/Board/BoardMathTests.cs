@@ -41,7 +41,7 @@ public class BoardMathTests
         var seen = new HashSet<int>();
         for (int i = 0; i < draws; i++)
         {
-            int index = TileManager.RandomTemplateIndex(random, templateCount);
+            int index = PieceTray.RandomTemplateIndex(random, templateCount);
             Assert.True(index is >= 0 and <= 19 || (index >= 21 && index <= templateCount - 2), $"index {index}");
             if (index <= 19) early++;
             seen.Add(index);

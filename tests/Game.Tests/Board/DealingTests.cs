@@ -18,7 +18,7 @@ public class DealingTests
         Assert.DoesNotContain(scene.Slot(2).TileCombinationType, NeverRandom);
         Assert.Equal(new[] { "GenerateTileCombinationAtIndex: 0", "GenerateTileCombinationAtIndex: 1" },
             scene.Messages.Where(m => m.StartsWith("GenerateTileCombinationAtIndex")));
-        Assert.Equal(TileManager.SpawnSlotPosition(2), scene.Slot(2).Transform.LocalPosition);
+        Assert.Equal(PieceTray.SlotPosition(2), scene.Slot(2).Transform.LocalPosition);
         Assert.Equal(new Vector3(1f, Constant.TILE_COMBINATION_HEIGHT, 1f), scene.Slot(2).Transform.LocalScale);
     }
 
