@@ -18,6 +18,13 @@ public static class Log
 
     static readonly object Gate = new();
     static readonly List<Action<Entry>> Sinks = new();
+    static volatile int _sinkCount;
+
+    /// <summary>
+    /// Whether any sink takes the lines: a line that costs something to make (formatted, gathered) is made
+    /// only then, so that hot paths allocate nothing while nobody reads the log.
+    /// </summary>
+    public static bool IsListening => _sinkCount > 0;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -40,7 +47,11 @@ public static class Log
 
     public static IDisposable AddSink(Action<Entry> sink)
     {
-        lock (Gate) Sinks.Add(sink);
+        lock (Gate)
+        {
+            Sinks.Add(sink);
+            _sinkCount = Sinks.Count;
+        }
         return new Subscription(sink);
     }
 
@@ -63,6 +74,13 @@ public static class Log
 
     sealed class Subscription(Action<Entry> sink) : IDisposable
     {
-        public void Dispose() { lock (Gate) Sinks.Remove(sink); }
+        public void Dispose()
+        {
+            lock (Gate)
+            {
+                Sinks.Remove(sink);
+                _sinkCount = Sinks.Count;
+            }
+        }
     }
 }

@@ -46,10 +46,13 @@ public sealed class TileCombination : Component
     /// <summary>The squares as the board rules see them.</summary>
     public PieceSquare[] Squares()
     {
-        var squares = new PieceSquare[growTiles.Count];
-        for (int i = 0; i < squares.Length; i++) squares[i] = new PieceSquare(growTiles[i].Coordinate, growTiles[i].ExpandDirection);
-        return squares;
+        // Asked at every placement and loss check: the array is made once and refreshed in place.
+        if (_squares is null || _squares.Length != growTiles.Count) _squares = new PieceSquare[growTiles.Count];
+        for (int i = 0; i < _squares.Length; i++) _squares[i] = new PieceSquare(growTiles[i].Coordinate, growTiles[i].ExpandDirection);
+        return _squares;
     }
+
+    PieceSquare[]? _squares;
 
     bool IsBoardTileType => tileCombinationType is TileCombinationType.ONE or TileCombinationType.STATIC;
 

@@ -77,16 +77,19 @@ public sealed class BridgeInChainManager : Component
     }
 
     /// <summary>For each chain in order, its current bridge-in when that one is in play.</summary>
+    /// <summary>The bridge-ins in play, one list kept and refilled at each call (every placement asks): read it before asking again.</summary>
     public List<BridgeIn> GetActiveBridgeIns()
     {
-        var active = new List<BridgeIn>(bridgeInChains.Count);
+        _active.Clear();
         for (int i = 0; i < bridgeInChains.Count; i++)
         {
             var node = bridgeInChains[i].CurrentActiveBridgeIn;
-            if (node is { isActive: true } && node.bridgeInInstance.OrNone() is { } bridgeIn) active.Add(bridgeIn);
+            if (node is { isActive: true } && node.bridgeInInstance.OrNone() is { } bridgeIn) _active.Add(bridgeIn);
         }
-        return active;
+        return _active;
     }
+
+    readonly List<BridgeIn> _active = new();
 
     public int GetTotalGuysCount()
     {

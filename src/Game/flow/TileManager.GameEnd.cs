@@ -19,13 +19,13 @@ public partial class TileManager
     const int CONFETTI_BURSTS = 3;
 
     /// <summary>
-    /// The game-over walk, logged: tries the waiting pieces in order and stops at the first that fits; the
+    /// The game-over walk, logged while anything listens: tries the waiting pieces in order and stops at the first that fits; the
     /// level is lost only when every one of them was tried and none fits. When to walk is the loss watch's.
     /// </summary>
     void CheckGameOver()
     {
-        var log = GameOverLog;
-        log.Begin(tileCombinations);
+        var log = Log.IsListening ? GameOverLog : null;
+        log?.Begin(tileCombinations);
         if (Board.CheckLoss(WaitingShapes(), log) == LossVerdict.NoPieceFits) GameOver();
     }
 

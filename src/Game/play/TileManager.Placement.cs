@@ -54,8 +54,7 @@ public partial class TileManager
             guysSent += guys.Count;
         }
 
-        if (PraiseFor(guysSent) is { } praise)
-            World.Tweens.DelayedCall(Constant.ENCOURAGE_TEXT_DELAY, () => Praise(praise)).SetTarget(this);
+        SchedulePraise(guysSent);
 
         if (!found.Any)
         {
@@ -143,6 +142,15 @@ public partial class TileManager
         if (guysSent >= Constant.ENCOURAGE_THRESHOLD_LARGE) return (2, Constant.AUDIO_ID_ENCOURAGE_LARGE);
         return null;
     }
+
+    void SchedulePraise(int guysSent)
+    {
+        if (PraiseFor(guysSent) is { } praise) PraiseLater(praise);
+    }
+
+    // A method of its own: the closure over the praise is made when there is praise, not at every placement.
+    void PraiseLater((int index, int soundId) praise) =>
+        World.Tweens.DelayedCall(Constant.ENCOURAGE_TEXT_DELAY, () => Praise(praise)).SetTarget(this);
 
     void Praise((int index, int soundId) praise)
     {

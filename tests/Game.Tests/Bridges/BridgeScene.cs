@@ -27,7 +27,7 @@ sealed class BridgeScene : GameSceneFixture
 
     public BridgeOut BridgeOut(int index) => Manager.bridgeOuts[index];
 
-    public IReadOnlyList<BridgeIn> InPlay => Manager.bridgeInChainManager!.GetActiveBridgeIns();
+    public IReadOnlyList<BridgeIn> InPlay => Manager.bridgeInChainManager!.GetActiveBridgeIns().ToArray();
 
     public IEnumerable<Guy> Guys => World.FindObjectsOfType<Guy>(includeInactive: true);
 }
