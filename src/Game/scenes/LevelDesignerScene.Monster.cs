@@ -9,7 +9,7 @@ public static partial class LevelDesignerScene
 {
     const string MONSTER_NAME = "Bramble";
     static readonly Vector3 MonsterHome = new(-3.1f, -0.3f, -13.6f);
-    const float MONSTER_SCALE = 1.15f;
+    const float MONSTER_SCALE = 1.1f;
     const float LANDING_DUST_HEIGHT = 0.5f;
 
     static void BuildMonster(TileManager manager, Transform hud, GameOptions options, SoundDelivery? sounds)

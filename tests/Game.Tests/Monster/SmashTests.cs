@@ -21,6 +21,7 @@ public class SmashTests
         var waiting = manager.tileCombinations.ToList();
         var camera = scene.Camera.Position;
         var home = scene.Monster.Transform.Position;
+        var size = scene.Monster.Transform.LocalScale;
         int calls = 0;
         controller.OnMonsterCalled += () => calls++;
 
@@ -60,7 +61,7 @@ public class SmashTests
 
         // Back home, the countdown starts again half a second later.
         Assert.Equal(home, scene.Monster.Transform.Position);
-        Assert.Equal(new Vector3(1.15f), scene.Monster.Transform.LocalScale);
+        Assert.Equal(size, scene.Monster.Transform.LocalScale);
         Assert.Equal(camera, scene.Camera.Position);
         Assert.Equal("CALL", controller.countdownText!.Text);
         scene.Until(called + 3.45 + 2 * FRAME);
