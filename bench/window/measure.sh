@@ -12,11 +12,11 @@ BARE="$PWD/bench/BareWindow/bin/Release/net10.0/BareWindow"
 export LP_NUM_THREADS="${LP_NUM_THREADS:-4}"
 [ -n "${NO_BUILD:-}" ] || dotnet build -c Release -v q src/Desktop bench/BareWindow >/dev/null
 WORK="$(mktemp -d)"
-Xvfb :77 -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+Xvfb ":${XVFB_DISPLAY:-77}" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
 XVFB=$!
 trap 'kill $XVFB; rm -rf "$WORK"' EXIT
 sleep 1
-export DISPLAY=:77
+export DISPLAY=":${XVFB_DISPLAY:-77}"
 printf 'wait 8\nquit\n' > "$WORK/play.txt"
 # A first start learns the renderer (Smooth edges follows it from the next start).
 "$GAME" --seed 1 --level 20 --scene LevelDesigner --data-dir "$WORK/data" --seconds 0.5 >/dev/null 2>&1 || true

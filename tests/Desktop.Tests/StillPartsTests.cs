@@ -67,6 +67,16 @@ public class StillPartsTests
     }
 
     [Fact]
+    public void A_part_that_swaps_its_mesh_before_joining_waits_as_if_it_had_moved_out()
+    {
+        var eyes = Part("eyes");
+        Watch(StillParts.SettleFrames / 2);
+        eyes.Mesh = Mesh.Sphere;
+        Watch(StillParts.SettleFrames * 4);
+        Assert.False(_parts.Holds(eyes));
+    }
+
+    [Fact]
     public void A_moving_camera_draws_the_layer_every_frame()
     {
         Part("board");

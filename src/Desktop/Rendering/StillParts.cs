@@ -5,9 +5,9 @@ namespace Quillmoor.Desktop.Rendering;
 
 /// <summary>
 /// Which solid renderers stand still, for the <see cref="StaticLayer"/>: one whose mesh, matrix, colour and
-/// light have not changed for half a second joins. One that moves again after pauses (a blinking eye, a
-/// bobbing walker) must stand still eight times as long each time to rejoin, so that it soon stays out
-/// instead of having the layer drawn again every few frames.
+/// light have not changed for half a second joins. One that moves again after pauses (a bobbing walker) or
+/// swaps its mesh (a blinking eye) must stand still eight times as long each time, so that it soon stays
+/// out instead of having the layer drawn again every few frames.
 /// </summary>
 public sealed class StillParts
 {
@@ -64,12 +64,11 @@ public sealed class StillParts
                 w.StillFrames++;
             else
             {
+                // A swapped mesh is a look that animates (eyes blinking): it counts as moving again, in the layer or not.
+                bool swapped = w.Mesh is not null && !ReferenceEquals(w.Mesh, r.Mesh);
+                if (w.InLayer || swapped) w.Evictions++;
+                if (w.InLayer) redraw = true;
                 (w.Matrix, w.Color, w.Mesh, w.Unlit, w.StillFrames) = (matrix, r.Color, r.Mesh, r.Unlit, 0);
-                if (w.InLayer)
-                {
-                    redraw = true;
-                    w.Evictions++;
-                }
             }
             if (w.InLayer) inLayerSeen++;
             else if (w.HasSettled) settled++;
