@@ -98,4 +98,17 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.Contains("is not a regular file", error.Message);
     }
+
+    [Fact]
+    public async Task A_log_file_that_is_a_fifo_is_refused_instead_of_waiting_for_a_reader()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string fifo = Path.Combine(_folder, "run.log");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) await mkfifo.WaitForExitAsync();
+
+        var open = Task.Run(() => LogOutput.Open(fifo));
+        var error = await Assert.ThrowsAsync<UsageException>(() => open.WaitAsync(TimeSpan.FromSeconds(10)));
+
+        Assert.Contains("a FIFO", error.Message);
+    }
 }

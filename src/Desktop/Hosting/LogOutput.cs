@@ -22,6 +22,8 @@ public sealed class LogOutput : IDisposable
         {
             string? folder = Path.GetDirectoryName(Path.GetFullPath(logFile));
             if (folder is not null && !Directory.Exists(folder)) throw new DirectoryNotFoundException($"folder {folder} does not exist");
+            // Opening a FIFO for writing waits for a reader that may never come.
+            if (BoundedFile.IsFifo(logFile)) throw new IOException("a FIFO, which would hold the game until something reads it");
             var writer = new StreamWriter(logFile, append: false) { AutoFlush = true };
             return new LogOutput(writer);
         }

@@ -29,13 +29,16 @@ public sealed class FontSet : IDisposable
         _builtIn = new FontAtlas(Raylib.GetFontDefault());
     }
 
+    // Big CJK faces run to about 20 MB; a named "font" beyond that, or a device or FIFO, is not one.
+    const int MAX_FONT_BYTES = 32 * 1024 * 1024;
+
     /// <summary>The face in <paramref name="path"/>, or the built-in font when there is none; needs an open window.</summary>
     public static FontSet Load(string? path)
     {
         if (path is null) return new FontSet(null, ".ttf");
         try
         {
-            return new FontSet(File.ReadAllBytes(path), Path.GetExtension(path).ToLowerInvariant());
+            return new FontSet(BoundedFile.Read(path, MAX_FONT_BYTES), Path.GetExtension(path).ToLowerInvariant());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

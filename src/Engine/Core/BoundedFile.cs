@@ -10,6 +10,9 @@ public static class BoundedFile
     /// <summary>False when the path names something that is surely no regular file (a device, FIFO, socket or folder).</summary>
     public static bool IsRegular(string path) => UnixFiles.IsRegularFile(path) != false;
 
+    /// <summary>True for a FIFO, which a reader or a writer opening it waits on until the other end comes.</summary>
+    public static bool IsFifo(string path) => UnixFiles.IsFifo(path);
+
     public static byte[] Read(string path, int maxBytes)
     {
         if (!IsRegular(path))

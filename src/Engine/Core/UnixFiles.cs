@@ -14,12 +14,22 @@ internal static class UnixFiles
     const int STATX_SIZE = 256;
     const int S_IFMT = 0xF000;
     const int S_IFREG = 0x8000;
+    const int S_IFIFO = 0x1000;
 
     /// <summary>What the path names after following links: true for a regular file, false for anything else, none when it cannot be told.</summary>
     public static bool? IsRegularFile(string path)
     {
         if (!OperatingSystem.IsLinux())
             return Directory.Exists(path) ? false : null;
+        return FileType(path) is { } type ? type == S_IFREG : Directory.Exists(path) ? false : null;
+    }
+
+    /// <summary>Whether the path names a FIFO (after following links); false when it cannot be told.</summary>
+    public static bool IsFifo(string path) => OperatingSystem.IsLinux() && FileType(path) == S_IFIFO;
+
+    /// <summary>The file type bits of the path's mode, or none when the system cannot say.</summary>
+    static int? FileType(string path)
+    {
         var buffer = new byte[STATX_SIZE];
         try
         {
@@ -27,10 +37,9 @@ internal static class UnixFiles
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return Directory.Exists(path) ? false : null;
+            return null;
         }
-        int mode = MemoryMarshal.Read<ushort>(buffer.AsSpan(STATX_MODE_OFFSET));
-        return (mode & S_IFMT) == S_IFREG;
+        return MemoryMarshal.Read<ushort>(buffer.AsSpan(STATX_MODE_OFFSET)) & S_IFMT;
     }
 
     /// <summary>
