@@ -22,6 +22,8 @@ public static class CommandLine
         .Value("--screenshot", "PATH", "save a PNG of the last frame at quit (window only)", (o, v) => o with { ScreenshotFile = v })
         .Value("--monster-time", "S", "the monster's countdown in seconds (at most a day) instead of 240",
             (o, v) => o with { MonsterTime = MonsterTimeOption(v) })
+        .Flag("--no-tutorials", "play levels 1, 2, 7, 11 and 15 without their timed tutorial guides",
+            o => o with { NoTutorials = true })
         .Value("--log", "FILE", "also write the log to FILE", (o, v) => o with { LogFile = v })
         .Flag("--fps", "show the frame-rate overlay from the start (F3 shows and hides it)", o => o with { ShowFps = true })
         .Value("--profile", "FILE", "write one line per frame to FILE: its time, the split of it, draws and triangles",

@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public int Seed { get; init; }
     /// <summary>Seconds of the monster's countdown instead of 240.</summary>
     public double? MonsterTime { get; init; }
+    /// <summary>Play the guide levels without their timed tutorial guides.</summary>
+    public bool NoTutorials { get; init; }
     public string? ScriptFile { get; init; }
     /// <summary>Quit after this many seconds of game time.</summary>
     public double? Seconds { get; init; }

@@ -15,6 +15,8 @@ public sealed record GameOptions
     public int? TestLevel { get; init; }
     /// <summary>Length of the monster's countdown in seconds instead of its usual four minutes.</summary>
     public float? MonsterTime { get; init; }
+    /// <summary>Show the timed tutorial guides of their levels; off, a guide level plays like any other.</summary>
+    public bool Tutorials { get; init; } = true;
     /// <summary>Synthesize the sound effects and music; tests that do not listen leave it off to start faster.</summary>
     public bool Sounds { get; init; } = true;
     /// <summary>How the built-in house-ad network behaves.</summary>

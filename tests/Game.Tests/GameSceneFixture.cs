@@ -25,9 +25,10 @@ abstract class GameSceneFixture : HeadlessWorld
     /// <param name="levelFiles">The text of some levels' files instead of <paramref name="levelJson"/>, by level number.</param>
     /// <param name="monsterTime">The monster's countdown in seconds, as with --monster-time.</param>
     /// <param name="houseAds">Play the built-in house ads in this mode instead of the scripted network.</param>
+    /// <param name="tutorials">Let the timed guides of levels 1, 2, 7, 11 and 15 come up; off, those levels play plainly.</param>
     protected GameSceneFixture(string levelJson, int seed, SettingsStore? store = null, int levelCount = 1,
         int? testLevel = null, string? piecesJson = null, IReadOnlyDictionary<int, string>? levelFiles = null, float? monsterTime = null,
-        AdsMode? houseAds = null)
+        AdsMode? houseAds = null, bool tutorials = false)
         : base(store, seed, FRAME)
     {
         for (int level = 1; level <= levelCount; level++)
@@ -35,7 +36,7 @@ abstract class GameSceneFixture : HeadlessWorld
         var options = new GameOptions
         {
             LevelsFolder = folder.Path, TestLevel = testLevel, Sounds = false, MonsterTime = monsterTime,
-            AdNetwork = houseAds is null ? Ads : null, Ads = houseAds ?? AdsMode.Ok,
+            AdNetwork = houseAds is null ? Ads : null, Ads = houseAds ?? AdsMode.Ok, Tutorials = tutorials,
         };
         if (piecesJson is not null) options = options with { PiecesFile = folder.Write("pieces.json", piecesJson) };
         GameScenes.Register(World, options);

@@ -31,6 +31,7 @@ public static class DesktopScenes
             AdsSeed = options.Seed,
             AnalyticsFail = options.AnalyticsFail,
             MonsterTime = (float?)options.MonsterTime,
+            Tutorials = !options.NoTutorials,
         }, manager => controller = manager);
         if (PlayableLevel.WhyNoneCanBePlayed(content.Levels) is { } none) throw new UsageException($"no level can be played: {none}");
         if (options.Level is { } level && PlayableLevel.WhyNotPlayable(content.Levels, level) is { } why)

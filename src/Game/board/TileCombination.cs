@@ -61,8 +61,12 @@ public sealed class TileCombination : Component
         Transform.LocalScale = Vector3.Zero;
         // Board tiles wait for their landing; a freshly dealt piece pops into its slot at once.
         if (!IsBoardTileType)
-            Transform.TweenScale(SlotScale, POP_IN_DURATION).SetEase(Ease.OutBack);
+            // Bound to the transform, not the object, so that a pick can stop it alone.
+            World.Tweens.Scale(Transform, SlotScale, POP_IN_DURATION).SetEase(Ease.OutBack).SetTarget(Transform);
     }
+
+    /// <summary>Stops the pop-in into the slot, so that a piece picked meanwhile keeps the size it is given; its way out, if any, goes on.</summary>
+    public void StopPopIn() => World.Tweens.KillTarget(Transform);
 
     /// <summary>The landing of a board tile: hidden for <paramref name="delay"/> seconds, then a splash and a pop-in.</summary>
     public void DoAppearAnimation(float delay)

@@ -74,8 +74,9 @@ public partial class TileManager
         PlaySound(Constant.AUDIO_ID_TILE_DRAG, 1f);
         piece.IsDragging = true;
         piece.StartPosition = piece.Transform.Position;
-        // A piece picked while still popping into its slot must not be resized by that pop-in.
-        piece.GameObject.KillTweens();
+        // A piece picked while still popping into its slot must not be resized by that pop-in; one shrinking
+        // away in a reroll goes on shrinking and is destroyed in hand.
+        piece.StopPopIn();
         piece.Transform.SetParent(null, keepWorld: true);
         piece.Transform.LocalScale = DraggingScale;
     }
@@ -173,8 +174,9 @@ public partial class TileManager
         if (currentTileCombination is null) return;
         var piece = currentTileCombination.OrNone();
         if (piece is not null && !piece.IsDragging) return;
-        // A piece destroyed while in hand (a reroll) drops nothing; its highlight still goes out.
-        if (piece is not null)
+        // A piece destroyed while in hand (a reroll), or on its way out, drops nothing; its highlight still goes out.
+        if (piece is not null && piece.IsDisappearing) piece.IsDragging = false;
+        else if (piece is not null)
         {
             piece.IsDragging = false;
             piece.IsPlaced = true;

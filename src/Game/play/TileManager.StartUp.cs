@@ -22,6 +22,9 @@ public partial class TileManager
         GetCurrentLevelData();
         LoadTextLevelInfo();
         LoadLevelFromData(currentLevel);
+        InitBoosterUI();
+        InitializeTutorials();
+        UpdatePowerUpData();
         SubscribeShopEvents();
         SubscribeArrivalEvents();
         SubscribeMonsterEvents();

@@ -23,6 +23,7 @@ public static partial class LevelDesignerScene
         var guysPanel = Panel(canvas.Transform, "GuysPanel", new Vector2(0f, 1f), new Vector2(200f, HUD_TOP), PanelSize);
         Label(guysPanel, "GuysCaption", "GUYS", new Vector2(0f, 36f), 40f);
         manager.textTotalGuyNumber = Label(guysPanel, "textTotalGuyNumber", "0", new Vector2(0f, -22f), 72f);
+        manager.frameGuys = guysPanel.GameObject;
 
         var goldPanel = Panel(canvas.Transform, "GoldPanel", new Vector2(1f, 1f), new Vector2(-200f, HUD_TOP), PanelSize);
         var coin = UiObject(goldPanel, "Coin", new Vector2(0.5f), new Vector2(-78f, 0f), new Vector2(84f, 84f)).GameObject.AddComponent<UIImage>();

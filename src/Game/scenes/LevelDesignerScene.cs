@@ -36,11 +36,14 @@ public static partial class LevelDesignerScene
         manager.tileSpawnArea = BuildSpawnArea();
         manager.levelDatas = new List<LevelData?>(content.Levels);
         manager.testLevel = options.TestLevel ?? -1;
+        manager.showTutorials = options.Tutorials;
 
         BuildBoard(manager);
         BuildPieceTemplates(manager, content);
         manager.explosionTemplate = BoardEffects.ExplosionTemplate();
         var hud = BuildHud(manager);
+        var boosters = BuildBoosters(manager);
+        BuildTutorials(manager, boosters.reroll, boosters.bomb);
         BuildMonster(manager, hud, options, sounds);
         BuildScreens(manager, ads, content.Shop, options.Today);
         BuildBridgeTemplates(manager);

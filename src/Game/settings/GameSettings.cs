@@ -24,4 +24,7 @@ public static class GameSettings
     public static readonly StoredSwitch ClearAllLevels = new(Constant.PREF_IS_CLEAR_ALL_LEVELS, false);
     public static readonly StoredNumber Rerolls = new(Constant.PREF_CURRENT_REROLL, Constant.DEFAULT_REROLL_START);
     public static readonly StoredNumber Bombs = new(Constant.PREF_CURRENT_BOMB, Constant.DEFAULT_BOMB_START);
+    /// <summary>Boosters used, all time; only counted.</summary>
+    public static readonly StoredNumber RerollsUsed = new(Constant.PREF_REROLL_USED_COUNT, 0);
+    public static readonly StoredNumber BombsUsed = new(Constant.PREF_BOMB_USED_COUNT, 0);
 }

@@ -61,7 +61,7 @@ public sealed class BotRun
     public static RunOutcome Play(GameContent content, int level, int seed, LevelCheckOptions options)
     {
         var world = new World(store: null, seed);
-        var gameOptions = new GameOptions { TestLevel = level, Sounds = false };
+        var gameOptions = new GameOptions { TestLevel = level, Sounds = false, Tutorials = false };
         TileManager? manager = null;
         world.Scenes.Register(LevelDesignerScene.Name, w => manager = LevelDesignerScene.Build(w, content, gameOptions, sounds: null, ads: null));
         world.Scenes.Load(LevelDesignerScene.Name);
