@@ -61,12 +61,17 @@ public sealed class TileCombination : Component
         Transform.LocalScale = Vector3.Zero;
         // Board tiles wait for their landing; a freshly dealt piece pops into its slot at once.
         if (!IsBoardTileType)
-            // Bound to the transform, not the object, so that a pick can stop it alone.
-            World.Tweens.Scale(Transform, SlotScale, POP_IN_DURATION).SetEase(Ease.OutBack).SetTarget(Transform);
+            Transform.TweenScale(SlotScale, POP_IN_DURATION).SetEase(Ease.OutBack);
     }
 
-    /// <summary>Stops the pop-in into the slot, so that a piece picked meanwhile keeps the size it is given; its way out, if any, goes on.</summary>
-    public void StopPopIn() => World.Tweens.KillTarget(Transform);
+    /// <summary>
+    /// Stops the pop-in into the slot, so that a piece picked meanwhile keeps the size it is given. A waiting
+    /// piece has no other tween; one shrinking away (a reroll) keeps its shrink and is destroyed in hand.
+    /// </summary>
+    public void StopPopIn()
+    {
+        if (!IsDisappearing) GameObject.KillTweens();
+    }
 
     /// <summary>The landing of a board tile: hidden for <paramref name="delay"/> seconds, then a splash and a pop-in.</summary>
     public void DoAppearAnimation(float delay)

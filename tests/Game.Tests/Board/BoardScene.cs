@@ -11,9 +11,10 @@ namespace Quillmoor.Tests.Board;
 sealed class BoardScene : GameSceneFixture
 {
     /// <param name="pieces">Piece templates that replace the built-in ones of the same type, as type and squares in the file format.</param>
+    /// <param name="tutorials">Let the timed guides of their levels come up.</param>
     public BoardScene(string levelJson, int seed = 7, int? testLevel = null, SettingsStore? store = null, int levelCount = 1,
-        params (string type, string squares)[] pieces)
-        : base(levelJson, seed, store, levelCount, testLevel, pieces.Length > 0 ? PiecesWith(pieces) : null)
+        bool tutorials = false, params (string type, string squares)[] pieces)
+        : base(levelJson, seed, store, levelCount, testLevel, pieces.Length > 0 ? PiecesWith(pieces) : null, tutorials: tutorials)
     {
     }
 
