@@ -8,7 +8,7 @@ namespace Quillmoor.Desktop.Hosting;
 /// <summary>
 /// One run of the game, shared by the window and the headless loop: the checked options, the world with
 /// its store and scenes, and the script. Everything that can make the run fail with exit code 2 is
-/// checked here, before a window opens.
+/// checked here: the options, paths, script and store before a window opens, the content while it opens.
 /// </summary>
 public sealed class GameSession
 {
@@ -30,13 +30,29 @@ public sealed class GameSession
         Reachability = reachability;
     }
 
-    /// <param name="askSystemNetwork">Asks the machine whether a network is up; none to count it as always up.</param>
-    public static GameSession Start(LaunchOptions options, IScriptHost host, Func<bool>? askSystemNetwork = null)
+    /// <summary>What is read and checked before anything is built: quick, and nothing it finds wrong gets a window.</summary>
+    public sealed record Checked(LaunchOptions Options, IReadOnlyList<ScriptCommand>? Commands, SettingsStore Store);
+
+    /// <summary>Checks the paths, reads the script and opens the store; every failure is a <see cref="UsageException"/>.</summary>
+    public static Checked Check(LaunchOptions options)
     {
         CheckContentPaths(options);
         var commands = options.ScriptFile is null ? null : ScriptParser.ReadFile(options.ScriptFile);
-        var store = OpenStore(options.DataDir);
+        return new Checked(options, commands, OpenStore(options.DataDir));
+    }
 
+    /// <param name="askSystemNetwork">Asks the machine whether a network is up; none to count it as always up.</param>
+    public static GameSession Start(LaunchOptions options, IScriptHost host, Func<bool>? askSystemNetwork = null) =>
+        Start(Check(options), host, askSystemNetwork);
+
+    /// <summary>
+    /// Builds the world, its content and scenes from checked options: the slow part of a start, which the
+    /// window may open beside (it touches the store only by reading). Content that leaves nothing to play
+    /// is still a <see cref="UsageException"/>.
+    /// </summary>
+    public static GameSession Start(Checked start, IScriptHost host, Func<bool>? askSystemNetwork = null)
+    {
+        var (options, commands, store) = start;
         var world = new World(store, options.Seed);
         var scenes = new SceneContext(world, options);
         DesktopScenes.Register(scenes);

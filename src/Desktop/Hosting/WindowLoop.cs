@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using Raylib_cs;
 using Quillmoor.Desktop.Audio;
 using Quillmoor.Desktop.Platform;
@@ -22,11 +24,16 @@ public static class WindowLoop
     public static int Run(LaunchOptions options)
     {
         var screenshots = new ScreenshotQueue();
-        var session = GameSession.Start(options, screenshots, PlatformReachability.SystemHasNetwork);
+        var check = GameSession.Check(options);
         using var profile = ProfileWriter.Open(options.ProfileFile);
-        var store = session.World.Store;
-        using var window = DesktopWindow.Open(WindowPlacement.Load(store), store);
+        var store = check.Store;
+        // The world and its content are built while the window opens: each takes a while, neither needs the other.
+        GameSession? built = null;
+        var building = Task.Run(() => built = GameSession.Start(check, screenshots, PlatformReachability.SystemHasNetwork));
+        using var window = DesktopWindow.Open(WindowPlacement.Load(store), SmoothEdges.Wanted(store));
+        var session = AwaitBuilt(building, () => built, window is not null);
         if (window is null) return 1;
+        SmoothEdges.AfterOpen(store, window.Multisampled, window.RendererName);
         DisplayLoss.Watch();
         using var audio = RaylibLog.Quietly(AudioOutput.Open);
         using var fonts = Fonts.Load();
@@ -80,6 +87,8 @@ public static class WindowLoop
             renderer.EndFrame();
             double worked = Raylib.GetTime() - start;
             stats.Add(worked);
+            if (stats.Count == 1)
+                Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             profile?.Write(world.Time.FrameCount, worked, figures);
             if (quitting) break;
 
@@ -92,6 +101,21 @@ public static class WindowLoop
         Log.Info(stats.Describe());
         session.LogQuit();
         return 0;
+    }
+
+    /// <summary>
+    /// The session once it is built, keeping the window's events flowing meanwhile; a failure while building
+    /// (content that leaves nothing to play) is thrown here as it was raised.
+    /// </summary>
+    static GameSession AwaitBuilt(Task building, Func<GameSession?> built, bool windowOpen)
+    {
+        while (!building.IsCompleted)
+        {
+            if (windowOpen) Raylib.PollInputEvents();
+            Thread.Sleep(2);
+        }
+        if (building.Exception is { } failed) ExceptionDispatchInfo.Capture(failed.InnerException ?? failed).Throw();
+        return built()!;
     }
 
     /// <summary>Screenshots a script or the game asks for, saved once the frame is drawn.</summary>

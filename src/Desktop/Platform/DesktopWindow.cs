@@ -27,17 +27,19 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Whether the window's picture is multisampled ("Smooth edges").</summary>
     public bool Multisampled { get; }
 
+    /// <summary>The OpenGL renderer's name as the driver gave it, or null if it did not say.</summary>
+    public string? RendererName => RaylibLog.RendererName;
+
     /// <summary>
     /// Opens the window where <paramref name="saved"/> says, brought onto a monitor, or at the default size
     /// without one; returns null (and says why) when there is no display to open it on.
     /// </summary>
-    public static DesktopWindow? Open(WindowPlacement? saved, SettingsStore store)
+    public static DesktopWindow? Open(WindowPlacement? saved, bool multisampled)
     {
         RaylibLog.Attach();
         int width = saved?.Width ?? DefaultWidth, height = saved?.Height ?? DefaultHeight;
         width = Math.Max(width, MinWidth);
         height = Math.Max(height, MinHeight);
-        bool multisampled = SmoothEdges.Wanted(store);
         if (!(multisampled && RaylibLog.Listening(() => TryInit(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, width, height))))
         {
             if (multisampled) Log.Warning("No multisampled window could be opened; trying without multisampling");
@@ -48,7 +50,6 @@ public sealed class DesktopWindow : IDisposable
                 return null;
             }
         }
-        SmoothEdges.AfterOpen(store, multisampled, RaylibLog.RendererName);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetTargetFPS(0);              // the loop paces itself, so it can measure its own work
