@@ -64,6 +64,27 @@ public sealed class BotHand
         return piece.OrNone() is { IsPlaced: false } ? DragOutcome.Refused : DragOutcome.Dropped;
     }
 
+    /// <summary>A press and a release on a world point, a frame each.</summary>
+    public void Tap(Vector3 worldPoint)
+    {
+        var camera = Camera.Main;
+        if (camera is null) return;
+        var screen = camera.WorldToScreenPoint(worldPoint);
+        var point = new Vector2(screen.X, screen.Y);
+        _world.Input.SetPointer(point, true);
+        _step();
+        _world.Input.SetPointer(point, false);
+        _step();
+    }
+
+    /// <summary>Presses the interface button of that name as a finger would; false when it cannot be pressed.</summary>
+    public bool Press(string buttonName)
+    {
+        if (!_world.Ui.TryClickByName(buttonName, out _)) return false;
+        _step();
+        return true;
+    }
+
     TileCombination? WaitingIn(int slot)
     {
         foreach (var candidate in _manager.tileCombinations)

@@ -31,6 +31,8 @@ public sealed class BotRun
     const double DropSettleSeconds = 0.5;
     // A newly dealt piece pops into its slot in 0.25 s.
     const double DealSettleSeconds = 0.3;
+    // A bombed tile is gone 0.25 s after the hit; a reroll deals 0.25 s after the press.
+    const double BoosterSettleSeconds = 0.3;
     const double StartTimeoutSeconds = 10;
     const int MaxPickTries = 8;
     // With no move left, the game itself must end the level (a loss once the running guys are in);
@@ -46,6 +48,8 @@ public sealed class BotRun
     double _lastDrop = double.NegativeInfinity;
     double? _noMoveSince;
     double _lastDeal = double.NegativeInfinity;
+    double _lastBooster = double.NegativeInfinity;
+    readonly BotBoosters _boosters;
     int _placements;
 
     BotRun(World world, TileManager manager, LevelCheckOptions options)
@@ -54,13 +58,18 @@ public sealed class BotRun
         _manager = manager;
         _options = options;
         _hand = new BotHand(world, manager, Step);
+        _boosters = new BotBoosters(world, manager, _planner, _hand);
     }
 
     double Now => _world.Time.UnscaledTimeAsDouble;
 
-    public static RunOutcome Play(GameContent content, int level, int seed, LevelCheckOptions options)
+    /// <param name="boosters">Use the boosters, with the counts a player who used none before has on the level.</param>
+    public static RunOutcome Play(GameContent content, int level, int seed, LevelCheckOptions options, bool boosters = false)
     {
         var world = new World(store: null, seed);
+        var counts = boosters ? BoosterCounts.ForLevel(level) : new BoosterCounts(0, 0);
+        GameSettings.Rerolls.Set(world.Store, counts.Rerolls);
+        GameSettings.Bombs.Set(world.Store, counts.Bombs);
         var gameOptions = new GameOptions { TestLevel = level, Sounds = false, Tutorials = false };
         TileManager? manager = null;
         world.Scenes.Register(LevelDesignerScene.Name, w => manager = LevelDesignerScene.Build(w, content, gameOptions, sounds: null, ads: null));
@@ -86,7 +95,15 @@ public sealed class BotRun
                 continue;
             }
 
-            var move = _planner.Choose(BoardView.Of(_manager), WaitingPiece.Of(_manager));
+            var view = BoardView.Of(_manager);
+            var waiting = WaitingPiece.Of(_manager);
+            var move = _planner.Choose(view, waiting);
+            // A booster before the drop that would lose the level, or when nothing fits.
+            if (move is not { Strands: false } && _boosters.TryUse(view, waiting))
+            {
+                _lastBooster = Now;
+                continue;
+            }
             if (move is not { } chosen)
             {
                 _noMoveSince ??= Now;
@@ -124,6 +141,7 @@ public sealed class BotRun
         if (Now + FrameTime.Epsilon < _lastDrop + DropSettleSeconds) return false;
         if (Now + FrameTime.Epsilon < _lastDeal + DealSettleSeconds || _dealt.Count == 0) return false;
         if (_manager.currentTileCombination.IsAlive() || _manager.isOnReroll) return false;
+        if (Now + FrameTime.Epsilon < _lastBooster + BoosterSettleSeconds) return false;
         var chains = _manager.bridgeInChainManager.OrNone()?.BridgeInChains;
         if (chains is null) return true;
         foreach (var chain in chains)

@@ -5,8 +5,9 @@ namespace Quillmoor;
 
 /// <summary>
 /// Plays every level of a list with the real game: each run is a fresh world with the game scene and its
-/// controller, stepped at 1/60 s without a window, the bot moving pieces through the pointer input. The
-/// bot never uses the boosters, the monster or the continue. Prints one line per level, then the summary.
+/// controller, stepped at 1/60 s without a window, the bot moving pieces through the pointer input. Each
+/// level is played without the boosters, which decides whether it passes, and again with them. The bot never
+/// uses the monster or the continue. Prints one line per level, then the summary.
 /// </summary>
 public static class LevelCheckBot
 {
@@ -37,9 +38,16 @@ public static class LevelCheckBot
                     result = new LevelCheckResult(level);
                     for (int run = 0; run < options.Runs; run++)
                     {
-                        var outcome = PlayGuarded(content, level, options.Seed + run, options);
+                        var outcome = PlayGuarded(content, level, options.Seed + run, options, boosters: false);
                         gameSeconds += outcome.Seconds;
                         result.Add(outcome);
+                    }
+                    // The same seeds again, with the boosters: how much easier they make the level.
+                    for (int run = 0; run < options.Runs; run++)
+                    {
+                        var outcome = PlayGuarded(content, level, options.Seed + run, options, boosters: true);
+                        gameSeconds += outcome.Seconds;
+                        result.AddWithBoosters(outcome);
                     }
                     result.PlayError ??= errors.FirstError;
                 }
@@ -54,11 +62,11 @@ public static class LevelCheckBot
     }
 
     // A fault of the bot or the game inside one run is that run's fault; the other runs and levels go on.
-    static RunOutcome PlayGuarded(GameContent content, int level, int seed, LevelCheckOptions options)
+    static RunOutcome PlayGuarded(GameContent content, int level, int seed, LevelCheckOptions options, bool boosters)
     {
         try
         {
-            return BotRun.Play(content, level, seed, options);
+            return BotRun.Play(content, level, seed, options, boosters);
         }
         catch (Exception e) when (!e.IsFatal())
         {

@@ -32,6 +32,19 @@ public sealed class LevelCheckResult
         if (run.Fault is not null) PlayError ??= run.Fault;
     }
 
+    readonly List<RunOutcome> _boosterRuns = new();
+
+    /// <summary>The runs played with the boosters a player has on the level; they do not decide the verdict.</summary>
+    public IReadOnlyList<RunOutcome> BoosterRuns => _boosterRuns;
+    public int BoosterWins => _boosterRuns.Count(run => run.Ending == RunEnding.Cleared);
+    public double BoosterWinRate => _boosterRuns.Count == 0 ? 0 : BoosterWins / (double)_boosterRuns.Count;
+
+    public void AddWithBoosters(RunOutcome run)
+    {
+        _boosterRuns.Add(run);
+        if (run.Fault is not null) PlayError ??= run.Fault;
+    }
+
     /// <summary>Median placements and game seconds of the cleared runs; none when no run was cleared.</summary>
     public (double placements, double seconds)? MedianClear
     {
@@ -55,6 +68,7 @@ public sealed class LevelCheckResult
         var losses = _runs.Where(run => run.Ending != RunEnding.Cleared).GroupBy(run => run.Ending).OrderBy(group => group.Key).ToList();
         if (losses.Count > 0)
             text.Append("; lost: ").Append(string.Join(", ", losses.Select(group => Invariant($"{group.Count()} {Describe(group.Key)}"))));
+        if (_boosterRuns.Count > 0) text.Append(Invariant($"; with boosters won {BoosterWins}/{_boosterRuns.Count} ({BoosterWinRate * 100:0}%)"));
         if (PlayError is not null) text.Append("; error: ").Append(PlayError);
         return text.ToString();
     }

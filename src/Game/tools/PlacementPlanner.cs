@@ -1,7 +1,8 @@
 namespace Quillmoor;
 
 /// <summary>A drop the planner chose: the piece of a spawn slot with its pivot on a board cell, and what it expects of it.</summary>
-public readonly record struct PlannedMove(int Slot, TileCombinationType Type, Coord Pivot, int Joined, int Orphans, int Distance, int TilesAfter);
+/// <remarks><see cref="Strands"/>: the drop joins nothing and leaves no other waiting piece a place, which loses the level.</remarks>
+public readonly record struct PlannedMove(int Slot, TileCombinationType Type, Coord Pivot, int Joined, int Orphans, int Distance, int TilesAfter, bool Strands = false);
 
 /// <summary>
 /// The level-check bot's simple strategy, tried on a copy of the board model: a drop that joins a bridge-in to a
@@ -26,7 +27,6 @@ public sealed class PlacementPlanner
         var trial = _trial;
         if (_joined.Length < view.BridgeIns.Count) _joined = new bool[view.BridgeIns.Count];
         PlannedMove? best = null;
-        bool bestStrands = false;
         for (int p = 0; p < pieces.Count; p++)
         {
             var piece = pieces[p];
@@ -48,20 +48,49 @@ public sealed class PlacementPlanner
                 int orphans = OthersFittingNowhere(trial, pieces, p);
                 // The last piece of a set is followed by a new set, which the planner cannot know.
                 bool strands = joinedCount == 0 && orphans == pieces.Count - 1 && orphans > 0;
-                var move = new PlannedMove(piece.Slot, piece.Type, pivot, joinedCount, orphans, distance, trial.TileCount);
-                if (best is null || IsBetter(move, strands, best.Value, bestStrands))
+                var move = new PlannedMove(piece.Slot, piece.Type, pivot, joinedCount, orphans, distance, trial.TileCount, strands);
+                if (best is null || IsBetter(move, best.Value))
                 {
                     best = move;
-                    bestStrands = strands;
                 }
             }
         }
         return best;
     }
 
-    static bool IsBetter(PlannedMove move, bool strands, PlannedMove best, bool bestStrands)
+    BoardView? _bombed;
+
+    /// <summary>
+    /// The placed tile (or blocker) whose removal by the bomb opens the most: the one after which the best drop
+    /// is best, as <see cref="Choose"/> ranks drops. None when no removal leaves a drop that does not strand.
+    /// </summary>
+    public Coord? ChooseBombTarget(BoardView view, IReadOnlyList<WaitingPiece> pieces)
     {
-        if (strands != bestStrands) return !strands;
+        var board = view.Board;
+        if (_bombed is null || _bombed.Board.CellCount != board.CellCount) _bombed = new BoardView(new BoardModel(board.Width, board.Height));
+        _bombed.BridgeIns.Clear();
+        _bombed.BridgeIns.AddRange(view.BridgeIns);
+        _bombed.BridgeOuts.Clear();
+        _bombed.BridgeOuts.AddRange(view.BridgeOuts);
+        Coord? target = null;
+        PlannedMove? best = null;
+        for (int i = 0; i < board.CellCount; i++)
+        {
+            if (board.At(i) == CellContent.Empty) continue;
+            var cell = board.CellAt(i);
+            _bombed.Board.CopyFrom(board);
+            _bombed.Board[cell] = CellContent.Empty;
+            if (Choose(_bombed, pieces) is not { Strands: false } move) continue;
+            if (best is not null && !IsBetter(move, best.Value)) continue;
+            best = move;
+            target = cell;
+        }
+        return target;
+    }
+
+    static bool IsBetter(PlannedMove move, PlannedMove best)
+    {
+        if (move.Strands != best.Strands) return !move.Strands;
         if (move.Joined != best.Joined) return move.Joined > best.Joined;
         if (move.Orphans != best.Orphans) return move.Orphans < best.Orphans;
         if (move.Distance != best.Distance) return move.Distance < best.Distance;

@@ -52,4 +52,36 @@ public class LevelCheckBotTests
         Assert.StartsWith($"level 3: FAILED, not loaded: {broken}: bridgeIns[0].direction", lines[2]);
         Assert.Equal("1 passed, 2 failed", lines[^1]);
     }
+    [Theory]
+    [InlineData(1, 3, 3)]
+    [InlineData(18, 3, 3)]
+    [InlineData(19, 4, 3)]
+    [InlineData(22, 4, 4)]
+    [InlineData(25, 5, 4)]
+    public void The_boosters_a_player_has_on_a_level_are_3_each_and_the_bonuses_before_it(int level, int rerolls, int bombs) =>
+        Assert.Equal(new BoosterCounts(rerolls, bombs), BoosterCounts.ForLevel(level));
+
+    [Fact]
+    public void With_the_boosters_the_bot_bombs_the_blocker_that_walls_the_road_off_and_wins()
+    {
+        // Blockers everywhere but the column between the bridges, and one in it; singles fill the column.
+        var blockers = Enumerable.Range(0, Constant.GRID_WIDTH).SelectMany(x => Enumerable.Range(0, Constant.GRID_HEIGHT).Select(y => (x, y)))
+            .Where(c => c.x != 3 || c.y == 2).Select(c => $"[{c.x}, {c.y}]");
+        string level = $$"""
+            { "tileCombinations": [{{string.Join(", ", Enumerable.Repeat("\"ONE_SQUARE\"", 9))}}],
+              "bridgeIns": [ { "colorPattern": "Blue", "direction": "Down", "index": 3, "guysNumber": 3 } ],
+              "bridgeOuts": [ { "colorPattern": "Blue", "direction": "Up", "index": 3 } ],
+              "presetStaticTiles": [{{string.Join(", ", blockers)}}] }
+            """;
+        using var folder = new TempFolder();
+        // Level 10, where both boosters are unlocked.
+        for (int i = 1; i <= 10; i++) folder.Write($"level_{i:000}.json", level);
+        var content = GameContent.Load(new GameOptions { LevelsFolder = folder.Path, Sounds = false });
+        var options = new LevelCheckOptions();
+
+        Assert.Equal(RunEnding.GameOver, BotRun.Play(content, 10, seed: 1, options).Ending);
+        var withBoosters = BotRun.Play(content, 10, seed: 1, options, boosters: true);
+        Assert.Equal(RunEnding.Cleared, withBoosters.Ending);
+        Assert.Equal(8, withBoosters.Placements);
+    }
 }
