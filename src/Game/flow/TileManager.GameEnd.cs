@@ -43,17 +43,7 @@ public partial class TileManager
 
     bool ILossCheckSite.IsPieceInHand => currentTileCombination.OrNone() is { IsDragging: true };
 
-    bool ILossCheckSite.IsChainNodeComing
-    {
-        get
-        {
-            if (!UsesBridgeInChainSystem) return false;
-            var chains = bridgeInChainManager!.BridgeInChains;
-            for (int i = 0; i < chains.Count; i++)
-                if (!chains[i].isChainCompleted && chains[i].CurrentActiveBridgeIn is { isActive: false }) return true;
-            return false;
-        }
-    }
+    bool ILossCheckSite.IsChainNodeComing => Chains.IsNodeComing;
 
     bool ILossCheckSite.NoWaitingPieceFits() => Board.CheckLoss(WaitingShapes()) == LossVerdict.NoPieceFits;
 
@@ -70,7 +60,7 @@ public partial class TileManager
     }
 
     /// <summary>The last guy is in: input stops, the waiting pieces vanish, and a piece in hand goes back first.</summary>
-    void GameEnd()
+    internal void GameEnd()
     {
         Session.Outcome.Value = LevelOutcome.Cleared;
         for (int i = 0; i < tileCombinations.Count; i++) tileCombinations[i].OrNone()?.DoDisappearAnimation(0);
@@ -93,7 +83,7 @@ public partial class TileManager
     }
 
     /// <summary>Three bursts of confetti a quarter second apart, each with its sound.</summary>
-    void Confetti()
+    internal void Confetti()
     {
         PlayConfetti(0);
         var sequence = World.Tweens.Sequence(this);
@@ -111,7 +101,7 @@ public partial class TileManager
     }
 
     /// <summary>Brings up the level-cleared screen for the level number the player sees.</summary>
-    void GameClear()
+    internal void GameClear()
     {
         PlaySound(Constant.AUDIO_ID_GAME_CLEAR, 1f);
         gameClearPanel.OrNone()?.SetActive(true);
