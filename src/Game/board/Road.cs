@@ -3,7 +3,10 @@ using Quillmoor.Engine;
 
 namespace Quillmoor;
 
-/// <summary>A road piece laid on a connected cell; it pops in, carries the guys, and pops out again.</summary>
+/// <summary>
+/// A road piece laid on a connected cell; it pops in, carries the guys, and pops out again. Once out it
+/// goes back to <see cref="Gone"/> when someone keeps it for the next road (a pool), and is destroyed else.
+/// </summary>
 public sealed class Road : Component
 {
     const float APPEAR_DELAY_STEP = 0.125f;
@@ -17,6 +20,9 @@ public sealed class Road : Component
     public RoadType roadType;
 
     public RoadType RoadType => roadType;
+
+    /// <summary>Takes the road once it has popped out, instead of its being destroyed.</summary>
+    public Action<Road>? Gone { get; set; }
 
     protected override void Start() => Transform.LocalScale = Vector3.Zero;
 
@@ -34,6 +40,10 @@ public sealed class Road : Component
         tweens.Sequence(GameObject)
             .AppendInterval(index * DISAPPEAR_DELAY_STEP + DISAPPEAR_DELAY)
             .Append(tweens.Scale(Transform, Vector3.Zero, DISAPPEAR_DURATION).SetEase(Ease.InBack))
-            .OnComplete(() => World.Destroy(GameObject));
+            .OnComplete(() =>
+            {
+                if (Gone is { } gone) gone(this);
+                else World.Destroy(GameObject);
+            });
     }
 }

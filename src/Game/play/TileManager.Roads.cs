@@ -9,7 +9,8 @@ public partial class TileManager
     /// <summary>Lays one road per connected cell; the bridges' outside coordinates count as neighbours.</summary>
     void CreateRoadsFromAllTileConnnected(List<Coord> allConnectedTiles, List<Coord> allRelatedBridges)
     {
-        var related = new List<Coord>(allConnectedTiles.Count + allRelatedBridges.Count);
+        var related = _relatedCells;
+        related.Clear();
         related.AddRange(allConnectedTiles);
         related.AddRange(allRelatedBridges);
 
@@ -35,9 +36,37 @@ public partial class TileManager
             Log.Error($"No road template for {roadType}");
             return null;
         }
-        var road = World.Instantiate(template);
+        var road = TakeRoad(template);
         road.Transform.LocalEulerAngles = new Vector3(0f, turn, 0f);
         return road;
+    }
+
+    readonly List<Coord> _relatedCells = new();
+    // Roads come and go at every joining placement: the ones that popped out wait here, by type, for the next.
+    readonly Dictionary<RoadType, Stack<Road>> _restingRoads = new();
+    Action<Road>? _roadGone;
+
+    Road TakeRoad(Road template)
+    {
+        if (_restingRoads.TryGetValue(template.RoadType, out var resting))
+            while (resting.Count > 0)
+            {
+                var kept = resting.Pop();
+                if (!kept.IsAlive()) continue;
+                kept.Transform.LocalScale = Vector3.Zero;
+                kept.GameObject.SetActive(true);
+                return kept;
+            }
+        var road = World.Instantiate(template);
+        road.Gone = _roadGone ??= RestRoad;
+        return road;
+    }
+
+    void RestRoad(Road road)
+    {
+        road.GameObject.SetActive(false);
+        if (!_restingRoads.TryGetValue(road.RoadType, out var resting)) _restingRoads.Add(road.RoadType, resting = new Stack<Road>());
+        resting.Push(road);
     }
 
     Road? GetRoadTemplate(RoadType roadType)

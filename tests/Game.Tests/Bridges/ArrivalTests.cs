@@ -50,6 +50,35 @@ public class ArrivalTests
     }
 
     [Fact]
+    public void Roads_that_popped_out_are_laid_again_by_the_next_joining_placement()
+    {
+        using var scene = new BridgeScene("""
+            {
+              "bridgeIns": [ { "colorPattern": "Green", "direction": "Down", "index": 2, "guysNumber": 1 },
+                             { "colorPattern": "Blue", "direction": "Down", "index": 4, "guysNumber": 1 } ],
+              "bridgeOuts": [ { "colorPattern": "Green", "direction": "Up", "index": 2 },
+                              { "colorPattern": "Blue", "direction": "Up", "index": 4 } ]
+            }
+            """);
+        scene.Column(2);
+        scene.Placed();
+        scene.Step();
+        var first = scene.Manager.roads.ToList();
+        scene.Until(scene.Time + 4);
+        Assert.Empty(scene.World.FindObjectsOfType<Road>());
+
+        scene.Column(4);
+        scene.Placed();
+        scene.Step();
+        var second = scene.Manager.roads;
+        Assert.Equal(Constant.GRID_HEIGHT, second.Count);
+        Assert.All(second, road => Assert.True(road.GameObject.ActiveSelf));
+        Assert.NotEmpty(second.Intersect(first));
+        scene.Until(scene.Time + 1);
+        Assert.All(second, road => Assert.Equal(1.35f, road.Transform.LocalScale.X, 3));
+    }
+
+    [Fact]
     public void A_placement_that_joins_nothing_says_so()
     {
         using var scene = new BridgeScene(FiveGuys);
