@@ -12,7 +12,7 @@ public partial class TileManager
     /// the level is looked at again: among blockers the waiting pieces may still fit nowhere, and no drop would
     /// ever come to find that out.
     /// </summary>
-    void ExplodePlacedTiles()
+    internal void ExplodePlacedTiles()
     {
         Loss.Hold(LossHold.BoardClear);
         int exploded = 0;

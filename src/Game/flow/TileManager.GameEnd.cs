@@ -14,6 +14,7 @@ public partial class TileManager
     public GameObject? gameOverPanel;
     /// <summary>Losses in this level so far; a continue belongs to the one it was offered for.</summary>
     int _losses;
+    internal int Losses => _losses;
     public GameOver? gameOver;
 
     const int CONFETTI_BURSTS = 3;

@@ -65,7 +65,7 @@ public partial class TileManager
     public void RetryLevel() => World.Scenes.Load(Constant.SCENE_GAMEPLAY);
 
     /// <summary>After a level-cleared reward: the booster bonus, the buttons taken away, the next level soon after.</summary>
-    void CheckNextLevel()
+    internal void CheckNextLevel()
     {
         var bonus = BonusBoosterKey(currentLevel, currentDisplayLevel);
         if (bonus is not null)

@@ -10,12 +10,16 @@ public partial class TileManager
     string _placement = "";
 
     /// <summary>The rewarded-ad manager when it has an ad ready to show; none otherwise.</summary>
-    static AdsManager? ReadyRewardedAds()
+    internal static AdsManager? ReadyRewardedAds()
     {
         var ads = AdsManager.Instance;
         return ads is not null && ads.IsRewardedAdReady() ? ads : null;
     }
 
     /// <summary>The reason of the last rewarded ad asked for, for the log and tests.</summary>
-    internal string Placement => _placement;
+    internal string Placement
+    {
+        get => _placement;
+        set => _placement = value;
+    }
 }

@@ -270,5 +270,5 @@ public partial class TileManager
                 grid[x, y].SetEnabled(false);
     }
 
-    void PlaySound(int id, float volume) => audioController.OrNone()?.PlayAudio(id, volume);
+    internal void PlaySound(int id, float volume) => audioController.OrNone()?.PlayAudio(id, volume);
 }

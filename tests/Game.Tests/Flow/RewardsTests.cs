@@ -14,7 +14,7 @@ public class RewardsTests
     [InlineData(149, 10)]
     [InlineData(300, 10)]
     public void Only_the_watched_ad_reward_sends_twenty_coins(int gold, int coins) =>
-        Assert.Equal(coins, TileManager.FlyingCoinCount(gold));
+        Assert.Equal(coins, CoinGrants.FlyingCoinCount(gold));
 
     [Fact]
     public void A_claim_on_a_full_purse_keeps_the_largest_balance_instead_of_wrapping_to_a_debt()
