@@ -40,6 +40,7 @@ public sealed class ParticleRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        uint lastTexture = uint.MaxValue;
         for (int e = 0; e < emitters.Count; e++)
         {
             var emitter = emitters[e];
@@ -48,9 +49,12 @@ public sealed class ParticleRenderer : IDisposable
             bool local = !emitter.SimulateInWorld;
             var toWorld = emitter.Transform.LocalToWorld;
             float scale = local ? MathF.Abs(emitter.Transform.LossyScale.Y) : 1f;
-            Rlgl.SetTexture(emitter.Shape == ParticleShape.SoftCircle ? _dot.Id : Rlgl.GetTextureIdDefault());
+            uint texture = emitter.Shape == ParticleShape.SoftCircle ? _dot.Id : Rlgl.GetTextureIdDefault();
+            // Raylib's batch runs on across emitters of one texture: a draw is submitted when it changes.
+            figures.CountDraw(texture == lastTexture ? 0 : 1, 2L * particles.Length);
+            lastTexture = texture;
+            Rlgl.SetTexture(texture);
             Rlgl.Begin(DrawMode.Quads);
-            figures.CountDraw(2L * particles.Length);
             for (int i = 0; i < particles.Length; i++)
             {
                 ref readonly var p = ref particles[i];

@@ -16,9 +16,12 @@ public sealed class FrameFigures
     public double SwapSeconds { get; set; }
 
     /// <summary>Counts one draw submitted to the GPU with <paramref name="triangles"/> triangles in it.</summary>
-    public void CountDraw(long triangles)
+    public void CountDraw(long triangles) => CountDraw(1, triangles);
+
+    /// <summary>Counts <paramref name="draws"/> draws (none when the triangles join a draw already counted) and their triangles.</summary>
+    public void CountDraw(int draws, long triangles)
     {
-        Draws++;
+        Draws += draws;
         Triangles += triangles;
     }
 
