@@ -10,8 +10,8 @@ public static partial class LevelDesignerScene
     const float HUD_TOP = -120f;
     static readonly Vector2 PanelSize = new(300f, 150f);
 
-    /// <summary>The display's canvas, for the parts of other subsystems that belong in it.</summary>
-    static Transform BuildHud(TileManager manager)
+    /// <summary>The display: level number, guys still to deliver, coins and the praise popup.</summary>
+    static void BuildHud(TileManager manager)
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         var top = new Vector2(0.5f, 1f);
@@ -36,7 +36,6 @@ public static partial class LevelDesignerScene
         manager.textGold.Show(manager.Session.Gold);
 
         manager.encourageText = BuildEncourageText(canvas.Transform);
-        return canvas.Transform;
     }
 
     /// <summary>The praise popup with its three inactive templates: small, medium and large praise.</summary>

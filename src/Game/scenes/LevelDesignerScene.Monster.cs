@@ -11,8 +11,9 @@ public static partial class LevelDesignerScene
     static readonly Vector3 MonsterHome = new(-3.1f, -0.3f, -13.6f);
     const float MONSTER_SCALE = 1.1f;
     const float LANDING_DUST_HEIGHT = 0.5f;
+    const int MONSTER_PANEL_ORDER = -2;
 
-    static void BuildMonster(TileManager manager, Transform hud, GameOptions options, SoundDelivery? sounds)
+    static void BuildMonster(TileManager manager, GameOptions options, SoundDelivery? sounds)
     {
         var monster = MonsterModels.Create("Monster");
         monster.monsterName = MONSTER_NAME;
@@ -37,7 +38,8 @@ public static partial class LevelDesignerScene
             controller.callSound = set.MonsterCall;
         });
         if (options.MonsterTime is { } seconds) controller.countdownTime = seconds;
-        MonsterPanelBuilder.Build(controller, hud);
+        // The countdown panel lies under the end screens, like the boosters, so it never covers their buttons.
+        MonsterPanelBuilder.Build(controller, NewCanvas("MonsterPanelCanvas", MONSTER_PANEL_ORDER));
         manager.monsterController = controller;
     }
 }

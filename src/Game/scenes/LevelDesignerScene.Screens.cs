@@ -14,6 +14,11 @@ public static partial class LevelDesignerScene
     const int END_SCREENS_ORDER = -1;
     const int SETTINGS_ORDER = 1;
     const int SHOP_ORDER = 1;
+    // The gear and the shop button sit between the display's panels and the counters over the mouths of
+    // the board's top edge, covering neither.
+    const float CORNER_BUTTON_SIZE = 110f;
+    static readonly Vector2 SettingsButtonAt = new(-110f, -255f);
+    static readonly Vector2 ShopButtonAt = new(-240f, -255f);
     const int DEVELOPER_ORDER = 2;
 
     static void BuildScreens(TileManager manager, IAdNetwork? ads, ShopConfig shopConfig, DateOnly? today)
@@ -47,7 +52,7 @@ public static partial class LevelDesignerScene
     static void BuildSettings(TileManager manager, Transform buttonCanvas, Transform canvas, ScreenArtSet art)
     {
         var settings = SettingsBuilder.Build(canvas, art);
-        SettingsBuilder.OpenButton(buttonCanvas, art, new Vector2(-110f, -300f), settings);
+        SettingsBuilder.OpenButton(buttonCanvas, art, SettingsButtonAt, settings, CORNER_BUTTON_SIZE);
         manager.settings = settings;
     }
 
@@ -105,7 +110,7 @@ public static partial class LevelDesignerScene
     static ShopManager BuildShop(Transform buttonCanvas, Transform canvas, ScreenArtSet art, ShopConfig config, DateOnly? today)
     {
         var shop = ShopPopupBuilder.Build(canvas, art, config, LocalDate.FixedOr(today));
-        shop.openShopButton = ShopPopupBuilder.OpenButton(buttonCanvas, art, new Vector2(-270f, -300f));
+        shop.openShopButton = ShopPopupBuilder.OpenButton(buttonCanvas, art, ShopButtonAt, CORNER_BUTTON_SIZE);
         return shop;
     }
 

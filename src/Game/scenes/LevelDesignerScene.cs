@@ -41,10 +41,10 @@ public static partial class LevelDesignerScene
         BuildBoard(manager);
         BuildPieceTemplates(manager, content);
         manager.explosionTemplate = BoardEffects.ExplosionTemplate();
-        var hud = BuildHud(manager);
+        BuildHud(manager);
         var boosters = BuildBoosters(manager);
         BuildTutorials(manager, boosters.reroll, boosters.bomb);
-        BuildMonster(manager, hud, options, sounds);
+        BuildMonster(manager, options, sounds);
         BuildScreens(manager, ads, content.Shop, options.Today);
         BuildBridgeTemplates(manager);
         BuildAds(ads);

@@ -28,10 +28,10 @@ internal static class SettingsBuilder
     const float CAPTION_ROOM = 720f;
 
     /// <summary>The gear button named buttonSettings, placed from the top right corner.</summary>
-    public static Transform OpenButton(Transform canvas, ScreenArtSet art, Vector2 fromTopRight, Settings settings)
+    public static Transform OpenButton(Transform canvas, ScreenArtSet art, Vector2 fromTopRight, Settings settings, float size = 130f)
     {
-        var open = Button(canvas, "buttonSettings", fromTopRight, new Vector2(130f, 130f), Palette.HudPanel, settings.ClickOpen, anchor: Vector2.One);
-        Picture(open, "Gear", art.Gear, Vector2.Zero, new Vector2(100f, 100f)).RaycastTarget = false;
+        var open = Button(canvas, "buttonSettings", fromTopRight, new Vector2(size, size), Palette.HudPanel, settings.ClickOpen, anchor: Vector2.One);
+        Picture(open, "Gear", art.Gear, Vector2.Zero, new Vector2(size * 0.77f, size * 0.77f)).RaycastTarget = false;
         return open;
     }
 

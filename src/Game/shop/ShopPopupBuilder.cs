@@ -55,17 +55,18 @@ internal static class ShopPopupBuilder
     }
 
     /// <summary>The round shop button named openShopButton: a stack of coins with a plus, placed from the top right corner.</summary>
-    public static UIButton OpenButton(Transform canvas, ScreenArtSet art, Vector2 fromTopRight)
+    public static UIButton OpenButton(Transform canvas, ScreenArtSet art, Vector2 fromTopRight, float size)
     {
-        var open = Button(canvas, "openShopButton", fromTopRight, new Vector2(130f, 130f), Palette.HudPanel, null, anchor: Vector2.One);
+        var open = Button(canvas, "openShopButton", fromTopRight, new Vector2(size, size), Palette.HudPanel, null, anchor: Vector2.One);
+        float unit = size / 130f;
         Vector2[] stack = [new(-14f, -16f), new(14f, -4f), new(-4f, 12f)];
-        for (int i = 0; i < stack.Length; i++) Picture(open, "Coin" + i, art.Coin, stack[i], new Vector2(64f, 64f)).RaycastTarget = false;
-        var plus = UiObject(open, "Plus", Centre, new Vector2(40f, 40f), new Vector2(48f, 48f));
+        for (int i = 0; i < stack.Length; i++) Picture(open, "Coin" + i, art.Coin, stack[i] * unit, new Vector2(64f * unit)).RaycastTarget = false;
+        var plus = UiObject(open, "Plus", Centre, new Vector2(40f * unit), new Vector2(48f * unit));
         var badge = plus.GameObject.AddComponent<UIImage>();
         badge.Color = ClaimGreen;
-        badge.CornerRadius = 24f;
+        badge.CornerRadius = 24f * unit;
         badge.RaycastTarget = false;
-        ButtonText(plus, "+", new Vector2(0f, 3f), 44f);
+        ButtonText(plus, "+", new Vector2(0f, 3f * unit), 44f * unit);
         return open.GameObject.GetComponent<UIButton>()!;
     }
 
