@@ -172,7 +172,9 @@ public class SmashTests
         manager.OnTileCombinationPlaced(true);
         Assert.True(manager.isGameEnd);
         scene.UntilCallable();
-        Assert.True(scene.Click("callButton"));
+        // The end screen's dimming covers the call button, as it covers the boosters; the call itself still runs.
+        Assert.False(scene.Click("callButton"));
+        scene.Controller.CallMonster();
         scene.For(4);
 
         Assert.NotNull(scene.TimeOf(LANDED));
