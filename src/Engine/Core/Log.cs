@@ -16,15 +16,18 @@ public static class Log
             $"[{Time.ToString("0.000", CultureInfo.InvariantCulture)}] {LevelName(Level)} {Message}";
     }
 
-    static readonly object Gate = new();
-    static readonly List<Action<Entry>> Sinks = new();
-    static volatile int _sinkCount;
+    // The process's sinks; a thread that keeps worlds of its own has sinks of its own, so each of those
+    // worlds' lines go only where that thread sends them. Each list is its own lock.
+    static readonly SinkList Shared = new();
+    [ThreadStatic] static SinkList? _threadSinks;
+
+    static SinkList Sinks => World.ThreadHasOwnWorlds ? _threadSinks ??= new SinkList() : Shared;
 
     /// <summary>
     /// Whether any sink takes the lines: a line that costs something to make (formatted, gathered) is made
     /// only then, so that hot paths allocate nothing while nobody reads the log.
     /// </summary>
-    public static bool IsListening => _sinkCount > 0;
+    public static bool IsListening => (World.ThreadHasOwnWorlds ? _threadSinks : Shared) is { Count: > 0 };
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -41,18 +44,20 @@ public static class Log
     {
         double time = World.Exists ? World.Current.Time.TimeAsDouble : 0;
         var entry = new Entry(time, level, message);
-        lock (Gate)
-            foreach (var sink in Sinks) sink(entry);
+        var sinks = Sinks;
+        lock (sinks)
+            foreach (var sink in sinks.All) sink(entry);
     }
 
     public static IDisposable AddSink(Action<Entry> sink)
     {
-        lock (Gate)
+        var sinks = Sinks;
+        lock (sinks)
         {
-            Sinks.Add(sink);
-            _sinkCount = Sinks.Count;
+            sinks.All.Add(sink);
+            sinks.Count = sinks.All.Count;
         }
-        return new Subscription(sink);
+        return new Subscription(sinks, sink);
     }
 
     /// <summary>Collects lines until disposed; for tests.</summary>
@@ -72,14 +77,20 @@ public static class Log
         public void Dispose() => _subscription.Dispose();
     }
 
-    sealed class Subscription(Action<Entry> sink) : IDisposable
+    sealed class SinkList
+    {
+        public readonly List<Action<Entry>> All = new();
+        public volatile int Count;
+    }
+
+    sealed class Subscription(SinkList sinks, Action<Entry> sink) : IDisposable
     {
         public void Dispose()
         {
-            lock (Gate)
+            lock (sinks)
             {
-                Sinks.Remove(sink);
-                _sinkCount = Sinks.Count;
+                sinks.All.Remove(sink);
+                sinks.Count = sinks.All.Count;
             }
         }
     }

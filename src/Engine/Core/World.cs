@@ -21,15 +21,53 @@ public interface IFrameSystem
 /// </summary>
 public sealed class World
 {
+    // One world at a time for the process (the game builds its world on one thread and plays it on another),
+    // unless a thread keeps worlds of its own: then its current world is its own.
     static World? _current;
+    [ThreadStatic] static World? _threadCurrent;
+    [ThreadStatic] static bool _ownWorlds;
 
-    /// <summary>The world the game runs in. Creating a world makes it current.</summary>
-    public static World Current => _current ?? throw new InvalidOperationException("No world exists yet.");
-    public static bool Exists => _current is not null;
+    /// <summary>The world the game runs in. Creating a world makes it current (on its thread, if that keeps worlds of its own).</summary>
+    public static World Current => CurrentOrNone ?? throw new InvalidOperationException("No world exists yet.");
+    public static bool Exists => CurrentOrNone is not null;
+    static World? CurrentOrNone => _ownWorlds ? _threadCurrent : _current;
+
+    /// <summary>Whether this thread keeps worlds of its own: its current world, class-wide state and log sinks.</summary>
+    public static bool ThreadHasOwnWorlds => _ownWorlds;
+
+    /// <summary>
+    /// Until disposed, this thread's worlds are its own, so several threads can each run one (the level-check
+    /// bot's workers). Disposing clears what the thread kept.
+    /// </summary>
+    public static IDisposable OwnWorldsOnThisThread()
+    {
+        if (_ownWorlds) throw new InvalidOperationException("This thread already keeps worlds of its own.");
+        _ownWorlds = true;
+        return new OwnWorldsScope();
+    }
 
     /// <summary>Static state that must be cleared whenever a new world starts (class-wide events, singletons).</summary>
     static readonly List<Action> ResetHooks = new();
     public static void RegisterReset(Action reset) { lock (ResetHooks) ResetHooks.Add(reset); }
+
+    static void RunResets()
+    {
+        lock (ResetHooks) foreach (var reset in ResetHooks) reset();
+    }
+
+    sealed class OwnWorldsScope : IDisposable
+    {
+        bool _disposed;
+
+        public void Dispose()
+        {
+            if (_disposed) return;
+            _disposed = true;
+            RunResets();
+            _threadCurrent = null;
+            _ownWorlds = false;
+        }
+    }
 
     readonly List<GameObject> _objects = new(512);
     readonly List<Component> _components = new(1024);
@@ -68,8 +106,9 @@ public sealed class World
 
     public World(SettingsStore? store = null, int seed = 0)
     {
-        lock (ResetHooks) foreach (var reset in ResetHooks) reset();
-        _current = this;
+        RunResets();
+        if (_ownWorlds) _threadCurrent = this;
+        else _current = this;
         Random = new Rng(seed);
         Store = store ?? SettingsStore.InMemory();
         Scenes = new SceneManager(this);

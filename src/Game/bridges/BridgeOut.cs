@@ -27,9 +27,9 @@ public sealed class BridgeOut : Component, IColorPatterned
     static readonly Vector3 YumPosition = new(0.0212f, 0.0185f, 0f);
 
     /// <summary>A bridge-out has eaten its total; raised again by every later arrival.</summary>
-    public static event Action<BridgeOut> OnBridgeOutFinished = delegate { };
+    public static event Action<BridgeOut>? OnBridgeOutFinished { add => FinishedHandlers.Value += value; remove => FinishedHandlers.Value -= value; }
 
-    static BridgeOut() => World.RegisterReset(() => OnBridgeOutFinished = delegate { });
+    static readonly ClassWide<Action<BridgeOut>?> FinishedHandlers = ClassWide<Action<BridgeOut>?>.ResetByWorlds(null);
 
     public ColorPattern colorPattern;
     /// <summary>The point inside the mouth where a guy ends its run.</summary>
@@ -87,7 +87,7 @@ public sealed class BridgeOut : Component, IColorPatterned
         }
         SetLabel("Yummy~!");
         textCurrentJelly.OrNone()?.GameObject.SetActive(false);
-        OnBridgeOutFinished(this);
+        FinishedHandlers.Value?.Invoke(this);
     }
 
     protected override void Update()

@@ -9,16 +9,13 @@ namespace Quillmoor;
 /// </summary>
 public sealed class Guy : Component, IColorPatterned
 {
-    /// <summary>A guy has entered its bridge-out.</summary>
-    public static event Action<Guy>? OnGuyFinished;
-    /// <summary>A guy has reached the last cell of its path.</summary>
-    public static event Action<Guy>? OnGuyAte;
+    static readonly ClassWide<Action<Guy>?> GuyFinishedHandlers = ClassWide<Action<Guy>?>.ResetByWorlds(null);
+    static readonly ClassWide<Action<Guy>?> GuyAteHandlers = ClassWide<Action<Guy>?>.ResetByWorlds(null);
 
-    static Guy() => World.RegisterReset(() =>
-    {
-        OnGuyFinished = null;
-        OnGuyAte = null;
-    });
+    /// <summary>A guy has entered its bridge-out.</summary>
+    public static event Action<Guy>? OnGuyFinished { add => GuyFinishedHandlers.Value += value; remove => GuyFinishedHandlers.Value -= value; }
+    /// <summary>A guy has reached the last cell of its path.</summary>
+    public static event Action<Guy>? OnGuyAte { add => GuyAteHandlers.Value += value; remove => GuyAteHandlers.Value -= value; }
 
     public ColorPattern colorPattern;
     /// <summary>Running smoke, a child that is active only while the guy runs.</summary>
@@ -106,7 +103,7 @@ public sealed class Guy : Component, IColorPatterned
     void Eat()
     {
         Log.Info("Guy Run end -  Eat");
-        OnGuyAte?.Invoke(this);
+        GuyAteHandlers.Value?.Invoke(this);
         // Running into a mouth that has gone meanwhile eats nothing; the run still finishes and counts.
         bridgeOut.OrNone()?.FoodIn();
     }
@@ -114,7 +111,7 @@ public sealed class Guy : Component, IColorPatterned
     void EndRun()
     {
         Transform.LocalScale = Vector3.Zero;
-        OnGuyFinished?.Invoke(this);
+        GuyFinishedHandlers.Value?.Invoke(this);
         Log.Info("Guy Run end -  Scale");
         Finish();
     }

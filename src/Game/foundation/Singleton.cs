@@ -6,21 +6,19 @@ using Quillmoor.Engine;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    static T? instance;
+    static readonly ClassWide<T?> instance = ClassWide<T?>.ResetByWorlds(null);
 
-    static Singleton() => World.RegisterReset(() => instance = null);
-
-    public static T? Instance => instance.OrNone();
-    public static bool HasInstance => instance.IsAlive();
+    public static T? Instance => instance.Value.OrNone();
+    public static bool HasInstance => instance.Value.IsAlive();
 
     protected sealed override void Awake()
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
+        if (instance.Value.IsAlive() && !ReferenceEquals(instance.Value, this))
         {
             World.DestroyImmediate(GameObject);
             return;
         }
-        instance = (T)this;
+        instance.Value = (T)this;
         BeforeRegistered();
         OnRegistered();
     }

@@ -6,11 +6,9 @@ using Quillmoor.Engine;
 /// </summary>
 public abstract class SingletonLazyLoad<T> : Component where T : SingletonLazyLoad<T>, new()
 {
-    static T? instance;
+    static readonly ClassWide<T?> instance = ClassWide<T?>.ResetByWorlds(null);
     static readonly object _lock = new();
-    static bool applicationIsQuitting;
-
-    static SingletonLazyLoad() => World.RegisterReset(() => { instance = null; applicationIsQuitting = false; });
+    static readonly ClassWide<bool> applicationIsQuitting = ClassWide<bool>.ResetByWorlds(false);
 
     /// <summary>Whether the object is kept across scene loads (the DontDestroy variant).</summary>
     private protected virtual bool KeepAcrossLoads => false;
@@ -19,37 +17,37 @@ public abstract class SingletonLazyLoad<T> : Component where T : SingletonLazyLo
     {
         get
         {
-            if (applicationIsQuitting)
+            if (applicationIsQuitting.Value)
             {
                 Log.Warning("[Singleton] Instance '" + typeof(T).FullName + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
             lock (_lock)
             {
-                if (!instance.IsAlive())
-                    instance = new GameObject().AddComponent<T>();
-                return instance.OrNone();
+                if (!instance.Value.IsAlive())
+                    instance.Value = new GameObject().AddComponent<T>();
+                return instance.Value.OrNone();
             }
         }
     }
 
-    public static bool HasInstance => instance.IsAlive() && !applicationIsQuitting;
+    public static bool HasInstance => instance.Value.IsAlive() && !applicationIsQuitting.Value;
 
     protected sealed override void Awake()
     {
-        if (instance.IsAlive() && !ReferenceEquals(instance, this))
+        if (instance.Value.IsAlive() && !ReferenceEquals(instance.Value, this))
         {
             World.DestroyImmediate(GameObject);
             return;
         }
-        instance = (T)this;
+        instance.Value = (T)this;
         Transform.SetParent(null);
         if (KeepAcrossLoads) World.DontDestroyOnLoad(GameObject);
         GameObject.Name = typeof(T).FullName + "_Singleton";
         OnRegistered();
     }
 
-    protected override void OnDestroy() => applicationIsQuitting = true;
+    protected override void OnDestroy() => applicationIsQuitting.Value = true;
 
     protected virtual void OnRegistered() => Log.Info(("[" + typeof(T).FullName + "]").Coloring("#028F95"));
 }

@@ -7,25 +7,23 @@ using Quillmoor.Engine;
 /// </summary>
 public sealed class ColorMark : Component
 {
-    static event Action<bool>? SwitchChanged;
-
-    static ColorMark() => World.RegisterReset(() => SwitchChanged = null);
+    static readonly ClassWide<Action<bool>?> SwitchChanged = ClassWide<Action<bool>?>.ResetByWorlds(null);
 
     public MeshRenderer? meshRenderer;
 
     /// <summary>A settings panel's switch was turned; the marks care only for their own.</summary>
     public static void OnSwitchTurned(StoredSwitch setting, bool on)
     {
-        if (setting == GameSettings.ColorMarks) SwitchChanged?.Invoke(on);
+        if (setting == GameSettings.ColorMarks) SwitchChanged.Value?.Invoke(on);
     }
 
     protected override void OnEnable()
     {
-        SwitchChanged += Show;
+        SwitchChanged.Value += Show;
         Show(!GameSettings.ColorMarks.IsOff(World.Store));
     }
 
-    protected override void OnDisable() => SwitchChanged -= Show;
+    protected override void OnDisable() => SwitchChanged.Value -= Show;
 
     void Show(bool shown)
     {

@@ -11,30 +11,25 @@ public sealed class ShopManager : Component
 {
     public const int MAX_ADS_PER_DAY = Constant.MAX_ADS_CAN_WATCH_IN_SHOP;
 
-    public static event Action? OnShopOpened;
+    public static event Action? OnShopOpened { add => ShopOpenedHandlers.Value += value; remove => ShopOpenedHandlers.Value -= value; }
     /// <summary>Raised on every close, twice for a close through <see cref="CloseShop"/>: subscribers take it again calmly.</summary>
-    public static event Action? OnShopClosed;
-    public static event Action<int>? OnCoinsEarned;
-    public static event Action<ShopItem>? OnItemRequested;
-    public static event Action<ShopItem>? OnAdWatchStarted;
-    public static event Action<ShopItem>? OnAdWatchCompleted;
-    public static event Action<ShopItem, string>? OnAdWatchFailed;
-    public static event Action<ShopItem>? OnRewardGranted;
+    public static event Action? OnShopClosed { add => ShopClosedHandlers.Value += value; remove => ShopClosedHandlers.Value -= value; }
+    public static event Action<int>? OnCoinsEarned { add => CoinsEarnedHandlers.Value += value; remove => CoinsEarnedHandlers.Value -= value; }
+    public static event Action<ShopItem>? OnItemRequested { add => ItemRequestedHandlers.Value += value; remove => ItemRequestedHandlers.Value -= value; }
+    public static event Action<ShopItem>? OnAdWatchStarted { add => AdWatchStartedHandlers.Value += value; remove => AdWatchStartedHandlers.Value -= value; }
+    public static event Action<ShopItem>? OnAdWatchCompleted { add => AdWatchCompletedHandlers.Value += value; remove => AdWatchCompletedHandlers.Value -= value; }
+    public static event Action<ShopItem, string>? OnAdWatchFailed { add => AdWatchFailedHandlers.Value += value; remove => AdWatchFailedHandlers.Value -= value; }
+    public static event Action<ShopItem>? OnRewardGranted { add => RewardGrantedHandlers.Value += value; remove => RewardGrantedHandlers.Value -= value; }
 
-    static ShopManager? _instance;
-
-    static ShopManager() => World.RegisterReset(() =>
-    {
-        _instance = null;
-        OnShopOpened = null;
-        OnShopClosed = null;
-        OnCoinsEarned = null;
-        OnItemRequested = null;
-        OnAdWatchStarted = null;
-        OnAdWatchCompleted = null;
-        OnAdWatchFailed = null;
-        OnRewardGranted = null;
-    });
+    static readonly ClassWide<Action?> ShopOpenedHandlers = ClassWide<Action?>.ResetByWorlds(null);
+    static readonly ClassWide<Action?> ShopClosedHandlers = ClassWide<Action?>.ResetByWorlds(null);
+    static readonly ClassWide<Action<int>?> CoinsEarnedHandlers = ClassWide<Action<int>?>.ResetByWorlds(null);
+    static readonly ClassWide<Action<ShopItem>?> ItemRequestedHandlers = ClassWide<Action<ShopItem>?>.ResetByWorlds(null);
+    static readonly ClassWide<Action<ShopItem>?> AdWatchStartedHandlers = ClassWide<Action<ShopItem>?>.ResetByWorlds(null);
+    static readonly ClassWide<Action<ShopItem>?> AdWatchCompletedHandlers = ClassWide<Action<ShopItem>?>.ResetByWorlds(null);
+    static readonly ClassWide<Action<ShopItem, string>?> AdWatchFailedHandlers = ClassWide<Action<ShopItem, string>?>.ResetByWorlds(null);
+    static readonly ClassWide<Action<ShopItem>?> RewardGrantedHandlers = ClassWide<Action<ShopItem>?>.ResetByWorlds(null);
+    static readonly ClassWide<ShopManager?> _instance = ClassWide<ShopManager?>.ResetByWorlds(null);
 
     public ShopConfig? shopConfig;
     public ShopPopupUI? shopPopupUI;
@@ -53,25 +48,25 @@ public sealed class ShopManager : Component
     {
         get
         {
-            if (!_instance.IsAlive())
+            if (!_instance.Value.IsAlive())
             {
 #pragma warning disable RS0030 // the shop's late registration is defined as a scene search
-                _instance = World.Current.FindObjectOfType<ShopManager>();
+                _instance.Value = World.Current.FindObjectOfType<ShopManager>();
 #pragma warning restore RS0030
             }
-            return _instance;
+            return _instance.Value;
         }
     }
 
     protected override void Awake()
     {
         // Someone may have asked for Instance before this manager woke; it is then already the registered one.
-        if (_instance.IsAlive() && _instance != this)
+        if (_instance.Value.IsAlive() && _instance.Value != this)
         {
             World.Destroy(GameObject);
             return;
         }
-        _instance = this;
+        _instance.Value = this;
         SetUp();
     }
 
@@ -105,7 +100,7 @@ public sealed class ShopManager : Component
         Log.Info("Opening shop...");
         IsShopOpen = true;
         popup.OpenShop();
-        OnShopOpened?.Invoke();
+        ShopOpenedHandlers.Value?.Invoke();
     }
 
     public void CloseShop()
@@ -115,14 +110,14 @@ public sealed class ShopManager : Component
         Log.Info("Closing shop...");
         IsShopOpen = false;
         popup.CloseShop(true);
-        OnShopClosed?.Invoke();
+        ShopClosedHandlers.Value?.Invoke();
     }
 
     /// <summary>The popup closed (it says so before its closing animation runs).</summary>
     void OnShopUIClose()
     {
         IsShopOpen = false;
-        OnShopClosed?.Invoke();
+        ShopClosedHandlers.Value?.Invoke();
         World.Time.TimeScale = 1f;
     }
 
@@ -130,7 +125,7 @@ public sealed class ShopManager : Component
     public void ClaimItem(ShopItem item)
     {
         Log.Info("Claim requested for " + item.itemName);
-        OnItemRequested?.Invoke(item);
+        ItemRequestedHandlers.Value?.Invoke(item);
         WatchAdForReward(item);
     }
 
@@ -138,11 +133,11 @@ public sealed class ShopManager : Component
     {
         if (GetWatchedAdsCountToday(item) >= MAX_ADS_PER_DAY)
         {
-            OnAdWatchFailed?.Invoke(item, "Daily limit reached");
+            AdWatchFailedHandlers.Value?.Invoke(item, "Daily limit reached");
             Log.Warning("Ad watch limit reached for " + item.itemName);
             return;
         }
-        OnAdWatchStarted?.Invoke(item);
+        AdWatchStartedHandlers.Value?.Invoke(item);
         Log.Info("Starting ad watch for " + item.itemName);
         StartAdWatch(item);
     }
@@ -178,20 +173,20 @@ public sealed class ShopManager : Component
         if (item.coins > 0) AddCoins(item.coins);
         // One save holds the day's count and the coins it paid, so a kill right after a reward loses neither.
         store.Save();
-        OnAdWatchCompleted?.Invoke(item);
-        OnRewardGranted?.Invoke(item);
+        AdWatchCompletedHandlers.Value?.Invoke(item);
+        RewardGrantedHandlers.Value?.Invoke(item);
         ShowClaimSuccess(item);
     }
 
     void OnAdWatchFailure(ShopItem item, string reason)
     {
         Log.Error("Ad watch failed for " + item.itemName + ": " + reason);
-        OnAdWatchFailed?.Invoke(item, reason);
+        AdWatchFailedHandlers.Value?.Invoke(item, reason);
     }
 
     static void AddCoins(int amount)
     {
-        OnCoinsEarned?.Invoke(amount);
+        CoinsEarnedHandlers.Value?.Invoke(amount);
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Added {amount} coins (simulated)"));
     }
 

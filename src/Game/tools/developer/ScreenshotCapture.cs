@@ -12,9 +12,7 @@ public sealed class ScreenshotCapture : Component
     public const int FIRST_NUMBER = 13;
     public const string FOLDER_NAME = "screenshots";
 
-    static int screenshotCount = FIRST_NUMBER;
-
-    static ScreenshotCapture() => World.RegisterReset(() => screenshotCount = FIRST_NUMBER);
+    static readonly ClassWide<int> screenshotCount = ClassWide<int>.ResetByWorlds(FIRST_NUMBER);
 
     /// <summary>Where the pictures go: a "screenshots" folder beside the settings file.</summary>
     public string folder = FOLDER_NAME;
@@ -25,9 +23,9 @@ public sealed class ScreenshotCapture : Component
     protected override void Update()
     {
         if (!World.Input.GetKeyDown(Key.P)) return;
-        string fileName = string.Format(System.Globalization.CultureInfo.InvariantCulture, "screenshot_{0}.png", screenshotCount);
+        string fileName = string.Format(System.Globalization.CultureInfo.InvariantCulture, "screenshot_{0}.png", screenshotCount.Value);
         World.Render.RequestScreenshot(Path.Combine(folder, fileName));
         Log.Info("Đã chụp màn hình: " + fileName);
-        screenshotCount++;
+        screenshotCount.Value++;
     }
 }
