@@ -4,7 +4,7 @@ using Quillmoor.Desktop.Options;
 namespace Quillmoor.Desktop;
 
 /// <summary>
-/// <c>--check-levels [--levels DIR] [--pieces FILE] [--runs N] [--seed S]</c>: the level-check bot plays every
+/// <c>--check-levels [--levels DIR] [--pieces FILE] [--runs N] [--seed S] [--jobs N]</c>: the level-check bot plays every
 /// level headless and prints a line per level and the summary. Exit code 0 when every level passes, 1 when one
 /// fails, 2 on a bad command line.
 /// </summary>
@@ -19,7 +19,9 @@ public static class CheckLevelsCommand
         .Value("--pieces", "FILE", "deal piece templates from FILE instead of the built-in ones",
             (o, v) => o with { PiecesFile = OptionText.ExistingFile("--pieces", v) })
         .Value("--runs", "N", "runs per level (20 by default)", (o, v) => o with { Runs = OptionText.PositiveInt("--runs", v) })
-        .Value("--seed", "S", "seed of the first run (1 by default)", (o, v) => o with { Seed = OptionText.Int("--seed", v) });
+        .Value("--seed", "S", "seed of the first run (1 by default)", (o, v) => o with { Seed = OptionText.Int("--seed", v) })
+        .Value("--jobs", "N", "runs played side by side (the processor count by default); the report is the same whatever N",
+            (o, v) => o with { Jobs = OptionText.PositiveInt("--jobs", v) });
 
     public static bool IsRequested(IReadOnlyList<string> args) => args.Contains(Flag);
 
@@ -28,7 +30,7 @@ public static class CheckLevelsCommand
         var options = Parse(args);
         var report = LevelCheckBot.Run(options, Console.Out.WriteLine);
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"played {report.GameSeconds:0.0} s of game time in {report.WallSeconds:0.0} s: {report.Speed:0}x real time"));
+            $"played {report.GameSeconds:0.0} s of game time and {report.Placements} placements in {report.WallSeconds:0.0} s: {report.Speed:0}x real time, {report.PlacementsPerSecond:0} placements a second"));
         return report.AllPassed ? 0 : 1;
     }
 

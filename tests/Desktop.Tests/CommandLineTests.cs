@@ -75,15 +75,16 @@ public class CommandLineTests
         string pieces = Path.GetTempFileName();
         try
         {
-            var options = CheckLevelsCommand.Parse(new[] { "--check-levels", "--pieces", pieces, "--runs", "3", "--seed", "-2" });
-            Assert.Equal(new LevelCheckOptions { PiecesFile = pieces, Runs = 3, Seed = -2 }, options);
+            var options = CheckLevelsCommand.Parse(new[] { "--check-levels", "--pieces", pieces, "--runs", "3", "--seed", "-2", "--jobs", "4" });
+            Assert.Equal(new LevelCheckOptions { PiecesFile = pieces, Runs = 3, Seed = -2, Jobs = 4 }, options);
         }
         finally { File.Delete(pieces); }
     }
 
     [Theory]
-    [InlineData("--check-levels --headless", "--check-levels takes --levels, --pieces, --runs, --seed, not '--headless'")]
+    [InlineData("--check-levels --headless", "--check-levels takes --levels, --pieces, --runs, --seed, --jobs, not '--headless'")]
     [InlineData("--check-levels --runs 0", "--runs expects a number from 1 up, not '0'")]
+    [InlineData("--check-levels --jobs 0", "--jobs expects a number from 1 up, not '0'")]
     [InlineData("--check-levels --pieces /nowhere/p.json", "--pieces: file '/nowhere/p.json' does not exist")]
     [InlineData("--check-levels --levels /nowhere", "--levels: folder '/nowhere' does not exist")]
     public void Check_levels_refuses_what_it_does_not_take(string line, string message)

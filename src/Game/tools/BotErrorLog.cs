@@ -3,35 +3,24 @@ using Quillmoor.Engine;
 namespace Quillmoor;
 
 /// <summary>
-/// The only log sink while the level-check bot plays: the information lines go nowhere, error lines go on
-/// (each distinct one once per level), and the first of a level is kept for its report.
+/// The only log sink of a bot worker's thread while it plays: the information lines go nowhere, the error
+/// lines of each run are kept for that run's report.
 /// </summary>
 public sealed class BotErrorLog : IDisposable
 {
-    readonly Action<string> _writeError;
-    readonly HashSet<string> _errorsOfLevel = new();
+    readonly List<Log.Entry> _errors = new();
     readonly IDisposable _sink;
 
-    public BotErrorLog(Action<string> writeError)
-    {
-        _writeError = writeError;
-        _sink = Log.AddSink(Take);
-    }
+    public BotErrorLog() => _sink = Log.AddSink(Take);
 
-    /// <summary>The first error line since the level began, if any.</summary>
-    public string? FirstError { get; private set; }
+    public void BeginRun() => _errors.Clear();
 
-    public void BeginLevel()
-    {
-        _errorsOfLevel.Clear();
-        FirstError = null;
-    }
+    /// <summary>The error lines since the run began.</summary>
+    public IReadOnlyList<Log.Entry> TakeRun() => _errors.ToArray();
 
     void Take(Log.Entry entry)
     {
-        if (entry.Level != LogLevel.Error) return;
-        FirstError ??= entry.Message;
-        if (_errorsOfLevel.Add(entry.Message)) _writeError(entry.ToString());
+        if (entry.Level == LogLevel.Error) _errors.Add(entry);
     }
 
     public void Dispose() => _sink.Dispose();

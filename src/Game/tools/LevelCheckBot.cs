@@ -5,7 +5,8 @@ namespace Quillmoor;
 
 /// <summary>
 /// Plays every level of a list with the real game: each run is a fresh world with the game scene and its
-/// controller, stepped at 1/60 s without a window, the bot moving pieces through the pointer input. Each
+/// controller, stepped at 1/60 s without a window, the bot moving pieces through the pointer input. The runs
+/// are played on <see cref="LevelCheckOptions.Jobs"/> threads side by side; the levels print in order. Each
 /// level is played without the boosters, which decides whether it passes, and again with them. The bot never
 /// uses the monster or the continue. Prints one line per level, then the summary.
 /// </summary>
@@ -16,16 +17,21 @@ public static class LevelCheckBot
         var (content, loadErrors) = LoadContent(options);
         foreach (string error in loadErrors.general) writeLine("error: " + error);
 
+        var jobs = new List<BotJob>();
+        foreach (var level in Enumerable.Range(1, content.Levels.Count).Where(level => content.Levels[level - 1] is not null))
+            // The same seeds twice: without the boosters, which decides, then with them.
+            foreach (bool boosters in new[] { false, true })
+                for (int run = 0; run < options.Runs; run++) jobs.Add(new BotJob(level, options.Seed + run, boosters));
+
         var results = new List<LevelCheckResult>();
         double gameSeconds = 0;
         var clock = Stopwatch.StartNew();
-        using (var errors = new BotErrorLog(writeLine))
+        using (var workers = new BotWorkers(content, options, jobs))
         {
-            int failedLoads = 0;
+            int failedLoads = 0, nextJob = 0;
             for (int i = 0; i < content.Levels.Count; i++)
             {
                 int level = i + 1;
-                errors.BeginLevel();
                 LevelCheckResult result;
                 if (content.Levels[i] is null)
                 {
@@ -36,20 +42,22 @@ public static class LevelCheckBot
                 else
                 {
                     result = new LevelCheckResult(level);
-                    for (int run = 0; run < options.Runs; run++)
+                    // Each distinct error line once per level, in the order the runs would have met them one by one.
+                    var errorsOfLevel = new HashSet<string>();
+                    string? firstError = null;
+                    for (; nextJob < jobs.Count && jobs[nextJob].Level == level; nextJob++)
                     {
-                        var outcome = PlayGuarded(content, level, options.Seed + run, options, boosters: false);
-                        gameSeconds += outcome.Seconds;
-                        result.Add(outcome);
+                        var job = workers.WaitFor(nextJob);
+                        foreach (var entry in job.Errors)
+                        {
+                            firstError ??= entry.Message;
+                            if (errorsOfLevel.Add(entry.Message)) writeLine(entry.ToString());
+                        }
+                        gameSeconds += job.Outcome.Seconds;
+                        if (job.Boosters) result.AddWithBoosters(job.Outcome);
+                        else result.Add(job.Outcome);
                     }
-                    // The same seeds again, with the boosters: how much easier they make the level.
-                    for (int run = 0; run < options.Runs; run++)
-                    {
-                        var outcome = PlayGuarded(content, level, options.Seed + run, options, boosters: true);
-                        gameSeconds += outcome.Seconds;
-                        result.AddWithBoosters(outcome);
-                    }
-                    result.PlayError ??= errors.FirstError;
+                    result.PlayError ??= firstError;
                 }
                 results.Add(result);
                 writeLine(result.ToLine());
@@ -59,20 +67,6 @@ public static class LevelCheckBot
         var report = new LevelCheckReport(results, loadErrors.general, gameSeconds, clock.Elapsed.TotalSeconds);
         writeLine(report.Summary);
         return report;
-    }
-
-    // A fault of the bot or the game inside one run is that run's fault; the other runs and levels go on.
-    static RunOutcome PlayGuarded(GameContent content, int level, int seed, LevelCheckOptions options, bool boosters)
-    {
-        try
-        {
-            return BotRun.Play(content, level, seed, options, boosters);
-        }
-        catch (Exception e) when (!e.IsFatal())
-        {
-            double seconds = World.Exists ? World.Current.Time.UnscaledTimeAsDouble : 0;
-            return new RunOutcome(RunEnding.Fault, 0, seconds, $"{e.GetType().Name}: {e.Message}");
-        }
     }
 
     /// <summary>

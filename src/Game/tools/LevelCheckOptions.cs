@@ -10,6 +10,8 @@ public sealed record LevelCheckOptions
     /// <summary>Runs per level; run r plays with seed <see cref="Seed"/> + r.</summary>
     public int Runs { get; init; } = 20;
     public int Seed { get; init; } = 1;
+    /// <summary>How many runs are played side by side, each on a thread with worlds of its own.</summary>
+    public int Jobs { get; init; } = Environment.ProcessorCount;
     /// <summary>A run not cleared after this much game time counts as lost.</summary>
     public double MaxSeconds { get; init; } = 600;
     /// <summary>A run not cleared after this many placements counts as lost.</summary>

@@ -11,6 +11,12 @@ public sealed record LevelCheckReport(IReadOnlyList<LevelCheckResult> Levels, IR
     /// <summary>The summary line, "N passed, M failed".</summary>
     public string Summary => $"{PassedCount} passed, {Levels.Count - PassedCount} failed";
 
+    /// <summary>Placements of every run, with and without the boosters.</summary>
+    public int Placements => Levels.Sum(level => level.Runs.Sum(run => run.Placements) + level.BoosterRuns.Sum(run => run.Placements));
+
+    /// <summary>Placements per wall-clock second.</summary>
+    public double PlacementsPerSecond => WallSeconds > 0 ? Placements / WallSeconds : 0;
+
     /// <summary>Game seconds played per wall-clock second.</summary>
     public double Speed => WallSeconds > 0 ? GameSeconds / WallSeconds : 0;
 }

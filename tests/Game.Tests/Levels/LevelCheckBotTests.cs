@@ -52,6 +52,29 @@ public class LevelCheckBotTests
         Assert.StartsWith($"level 3: FAILED, not loaded: {broken}: bridgeIns[0].direction", lines[2]);
         Assert.Equal("1 passed, 2 failed", lines[^1]);
     }
+    [Fact]
+    public void The_report_is_the_same_with_one_worker_and_with_three()
+    {
+        // Two built-in levels the bot sometimes loses, one it cannot win and one that does not load.
+        using var folder = new TempFolder();
+        folder.Write("level_001.json", File.ReadAllText(Path.Combine(BuiltInContent.LevelsFolder, "level_017.json")));
+        folder.Write("level_002.json", WalledOffLevel);
+        folder.Write("level_003.json", File.ReadAllText(Path.Combine(BuiltInContent.LevelsFolder, "level_033.json")));
+        folder.Write("level_004.json", """{ "bridgeIns": [] """);
+
+        var options = new LevelCheckOptions { LevelsFolder = folder.Path, Runs = 5, Seed = 4 };
+        var oneByOne = new List<string>();
+        var sideBySide = new List<string>();
+        var first = LevelCheckBot.Run(options with { Jobs = 1 }, oneByOne.Add);
+        var second = LevelCheckBot.Run(options with { Jobs = 3 }, sideBySide.Add);
+
+        Assert.Equal(oneByOne, sideBySide);
+        Assert.Equal(5, oneByOne.Count);
+        Assert.Contains("lost: ", oneByOne[0] + oneByOne[2]);
+        Assert.Equal(first.GameSeconds, second.GameSeconds);
+        Assert.Equal(first.Levels.Select(level => level.Runs), second.Levels.Select(level => level.Runs));
+    }
+
     [Theory]
     [InlineData(1, 3, 3)]
     [InlineData(18, 3, 3)]
