@@ -38,6 +38,7 @@ public static class BoosterArt
         Padlock = Sprite(ICON, ICON, Padlock, "padlock"),
         Hand = Sprite(HAND, HAND, Hand, "hand"),
         Arrow = Sprite(ICON, ICON, Arrow, "arrow"),
+        Halo = Sprite(FACE, FACE, Halo, "halo"),
     };
 
     static Sprite Sprite(int width, int height, Func<UiPainter> paint, string name) =>
@@ -130,6 +131,18 @@ public static class BoosterArt
         return p;
     }
 
+    /// <summary>A warm ring of light with soft edges, for the armed bomb.</summary>
+    static UiPainter Halo()
+    {
+        var p = new UiPainter(FACE, FACE);
+        var c = p.Centre;
+        // The ring lies just outside a button that fills 80 % of the picture.
+        p.Fill(Circle(c, FACE * 0.5f), q => Spark.WithAlpha(0.9f * MathF.Max(0f, 1f - MathF.Abs(Vector2.Distance(q, c) - FACE * 0.43f) / (FACE * 0.06f))));
+        foreach (float angle in new[] { 0.4f, 1.97f, 3.54f, 5.11f })
+            p.Fill(Star(c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * FACE * 0.43f, 13f, 4f, 4), White);
+        return p;
+    }
+
     /// <summary>A fat arrow pointing down, its point at the bottom centre of the picture.</summary>
     static UiPainter Arrow()
     {
@@ -154,4 +167,5 @@ public sealed class BoosterArtSet
     public required Sprite Padlock { get; init; }
     public required Sprite Hand { get; init; }
     public required Sprite Arrow { get; init; }
+    public required Sprite Halo { get; init; }
 }

@@ -32,7 +32,7 @@ public static partial class LevelDesignerScene
         var reroll = Booster(canvas, "boosterReroll", "buttonReroll", RerollAt, art.RerollFace, art.Reroll, Constant.REROLL_UNLOCK_LEVEL, manager.OnClickedReroll);
         (manager.textReroll, manager.textRerollFrame, manager.iconAdsReroll, manager.buttonReroll) = (reroll.Count, reroll.Badge, reroll.AdIcon, reroll.Cover);
         // The armed bomb's glow lies behind its button.
-        var glow = Picture(canvas, "ArmedGlow", ScreenArt.Sprites.Glow, Vector2.Zero, new Vector2(BOOSTER_SIZE * 1.9f));
+        var glow = Picture(canvas, "ArmedGlow", art.Halo, Vector2.Zero, new Vector2(BOOSTER_SIZE * 1.3f));
         glow.UiRect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         glow.UiRect.AnchoredPosition = BombAt;
         glow.RaycastTarget = false;

@@ -32,7 +32,7 @@ public static partial class LevelDesignerScene
         var tutorial = canvas.GameObject.AddComponent<TutorialController>();
         foreach (var (guide, name, caption) in Guides)
         {
-            var button = guide switch { Guide.BombUse => bombButton, Guide.RerollUse => rerollButton, _ => null };
+            var button = guide switch { Guide.BombUse or Guide.WhenUseBomb => bombButton, Guide.RerollUse => rerollButton, _ => null };
             tutorial.ObjectsOf(guide).Add(BuildGuide(canvas, manager, guide, name, caption, button));
         }
         manager.GuideShown += tutorial.Show;

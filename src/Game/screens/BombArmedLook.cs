@@ -3,11 +3,12 @@ using Quillmoor.Engine;
 
 namespace Quillmoor;
 
-/// <summary>While the bomb is armed a glow turns slowly behind its button and swells with a soft beat.</summary>
+/// <summary>While the bomb is armed a ring of light turns slowly round its button, and both beat softly.</summary>
 public sealed class BombArmedLook : Component
 {
     const float BEATS_PER_SECOND = 1.2f;
-    const float DEPTH = 0.12f;
+    const float DEPTH = 0.06f;
+    const float BUTTON_DEPTH = 0.05f;
     const float TURNS_PER_SECOND = 0.15f;
 
     public TileManager? manager;
@@ -22,11 +23,14 @@ public sealed class BombArmedLook : Component
         if (shown.ActiveSelf != armed) shown.SetActive(armed);
         if (!armed)
         {
+            if (phase > 0f) Transform.LocalScale = Vector3.One;
             phase = 0f;
             return;
         }
         phase += World.Time.UnscaledDeltaTime;
-        shown.Transform.LocalScale = new Vector3(1f + DEPTH * MathF.Sin(phase * BEATS_PER_SECOND * 2f * MathF.PI));
+        float beat = MathF.Sin(phase * BEATS_PER_SECOND * 2f * MathF.PI);
+        shown.Transform.LocalScale = new Vector3(1f + DEPTH * beat);
+        Transform.LocalScale = new Vector3(1f + BUTTON_DEPTH * beat);
         shown.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, phase * TURNS_PER_SECOND * 2f * MathF.PI);
     }
 }

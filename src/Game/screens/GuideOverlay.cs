@@ -16,7 +16,7 @@ public sealed class GuideOverlay : Component
     const float HAND_REST_TIME = 0.45f;
     const float ARROW_BOB = 22f;
     const float ARROW_BOB_TIME = 0.45f;
-    const float ARROW_GAP = 12f;
+    const float ARROW_GAP = 40f;
     const float MARK_PULSE_TIME = 0.5f;
     const float HOLE_MARGIN = 24f;
 
@@ -28,7 +28,7 @@ public sealed class GuideOverlay : Component
     public UIRect? arrow;
     /// <summary>Squares that light up the cells a piece grows into.</summary>
     public List<UIRect> marks = new();
-    /// <summary>The booster button the guide points at, if it teaches one.</summary>
+    /// <summary>The booster button the guide points at or keeps bright, if any.</summary>
     public UIRect? button;
 
     protected override void OnEnable()
@@ -93,9 +93,11 @@ public sealed class GuideOverlay : Component
             sign.GameObject.SetActive(scene.ArrowAt is not null);
             if (scene.ArrowAt is { } tip)
             {
-                var rest = tip + new Vector2(0f, sign.SizeDelta.Y * 0.5f + ARROW_GAP);
+                float side = scene.ArrowFromBelow ? -1f : 1f;
+                var rest = tip + new Vector2(0f, side * (sign.SizeDelta.Y * 0.5f + ARROW_GAP));
                 sign.AnchoredPosition = rest;
-                tweens.Vector2(sign.GameObject, () => sign.AnchoredPosition, p => sign.AnchoredPosition = p, rest + new Vector2(0f, ARROW_BOB), ARROW_BOB_TIME)
+                sign.Transform.LocalRotation = scene.ArrowFromBelow ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI) : Quaternion.Identity;
+                tweens.Vector2(sign.GameObject, () => sign.AnchoredPosition, p => sign.AnchoredPosition = p, rest + new Vector2(0f, side * ARROW_BOB), ARROW_BOB_TIME)
                     .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
             }
         }

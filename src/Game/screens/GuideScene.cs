@@ -5,12 +5,15 @@ namespace Quillmoor;
 
 /// <summary>
 /// What a guide shows on the board of the moment, in canvas units: the bright hole in its dimming, the path
-/// of its hand (one point: a tap; more: a drag), the point its arrow points at, and the cells it lights up.
+/// of its hand (one point: a tap; more: a drag), the point its arrow points at (from below when
+/// <see cref="ArrowFromBelow"/>: a mouth on the far edge, under the caption), and the cells it lights up.
 /// </summary>
-public readonly record struct GuideScene(RectF? Hole, Vector2[] Path, Vector2? ArrowAt, Vector2[] Marks)
+public readonly record struct GuideScene(RectF? Hole, Vector2[] Path, Vector2? ArrowAt, Vector2[] Marks, bool ArrowFromBelow = false)
 {
     static readonly Vector2[] None = [];
     const float HALF_CELL = Constant.GRID_CELL_SIZE * 0.5f;
+    // An arrow pointing at a mouth stands above its count.
+    static readonly Vector3 OverMouthCount = new(0f, 2.4f, 0f);
 
     public static GuideScene Find(Guide guide, TileManager manager, Canvas canvas, UIRect? button)
     {
@@ -22,7 +25,7 @@ public readonly record struct GuideScene(RectF? Hole, Vector2[] Path, Vector2? A
             Guide.HowToPlay => HowToPlay(manager, view),
             Guide.DragAndDrop => DragPiece(manager, view, growing: false),
             Guide.Expand => DragPiece(manager, view, growing: true),
-            Guide.WhenUseBomb => BombAim(manager, view),
+            Guide.WhenUseBomb => BombAim(manager, view, button),
             Guide.RainbowBridge => Rainbow(manager, view),
             _ => Button(button),
         };
@@ -74,7 +77,8 @@ public readonly record struct GuideScene(RectF? Hole, Vector2[] Path, Vector2? A
         var end = BoardGeometry.EdgeCell(to.direction, to.index);
         bool upOrDown = from.direction is Direction.Up or Direction.Down;
         var corner = upOrDown ? new Coord(start.x, end.y) : new Coord(end.x, start.y);
-        return new GuideScene(view.Board(), [view.Of(start), view.Of(corner), view.Of(end)], view.Of(mouth.Transform.Position), None);
+        var (arrowAt, fromBelow) = PointAtMouth(view, mouth);
+        return new GuideScene(view.Board(), [view.Of(start), view.Of(corner), view.Of(end)], arrowAt, None, fromBelow);
     }
 
     /// <summary>
@@ -128,9 +132,17 @@ public readonly record struct GuideScene(RectF? Hole, Vector2[] Path, Vector2? A
         return true;
     }
 
-    /// <summary>The hand taps a placed tile, the one nearest the middle of the board.</summary>
-    static GuideScene BombAim(TileManager manager, View view)
+    /// <summary>The hand taps a placed tile, the one nearest the middle of the board; the board and the armed button stay bright.</summary>
+    static GuideScene BombAim(TileManager manager, View view, UIRect? button)
     {
+        var hole = view.Board();
+        if (button is not null)
+        {
+            var corners = button.GetWorldCorners();
+            var min = Vector2.Min(hole.Min, corners.BottomLeft);
+            var max = Vector2.Max(hole.Max, corners.TopRight);
+            hole = new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
         var middle = new Vector2((Constant.GRID_WIDTH - 1) * 0.5f, (Constant.GRID_HEIGHT - 1) * 0.5f);
         Coord? nearest = null;
         float best = float.MaxValue;
@@ -143,8 +155,8 @@ public readonly record struct GuideScene(RectF? Hole, Vector2[] Path, Vector2? A
                 best = distance;
                 nearest = new Coord(x, y);
             }
-        if (nearest is not { } cell) return new GuideScene(view.Board(), None, null, None);
-        return new GuideScene(view.Board(), [view.Of(cell)], view.Of(cell), None);
+        if (nearest is not { } cell) return new GuideScene(hole, None, null, None);
+        return new GuideScene(hole, [view.Of(cell)], view.Of(cell), None);
     }
 
     /// <summary>The arrow points at the rainbow mouth.</summary>
@@ -153,9 +165,18 @@ public readonly record struct GuideScene(RectF? Hole, Vector2[] Path, Vector2? A
         var mouth = manager.bridgeOuts.FirstOrDefault(b => b.IsAlive() && b.colorPattern == ColorPattern.All)
             ?? manager.bridgeOuts.FirstOrDefault(b => b.IsAlive());
         if (mouth is null) return new GuideScene(null, None, null, None);
-        var at = view.Of(mouth.Transform.Position);
+        var (at, fromBelow) = PointAtMouth(view, mouth);
         var reach = new Vector3(Constant.GRID_CELL_SIZE);
-        return new GuideScene(view.Around(mouth.Transform.Position - reach, mouth.Transform.Position + reach), None, at, None);
+        return new GuideScene(view.Around(mouth.Transform.Position - reach, mouth.Transform.Position + reach), None, at, None, fromBelow);
+    }
+
+    /// <summary>Where the arrow points at a mouth: down onto its count, or up at it from the board when it stands on the far edge.</summary>
+    static (Vector2 at, bool fromBelow) PointAtMouth(View view, BridgeOut mouth)
+    {
+        bool farEdge = mouth.Data?.direction == Direction.Up;
+        return farEdge
+            ? (view.Of(mouth.Transform.Position - new Vector3(0f, 0f, HALF_CELL)), true)
+            : (view.Of(mouth.Transform.Position + OverMouthCount), false);
     }
 
     /// <summary>The hand taps the booster button, the arrow above it.</summary>

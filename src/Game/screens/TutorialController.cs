@@ -26,6 +26,7 @@ public sealed class TutorialController : Component
     /// <summary>The controller's <see cref="TileManager.GuideShown"/>: the guide's own operation.</summary>
     public void Show(Guide guide, bool isShow)
     {
+        Log.Info($"Tutorial guide {guide} {(isShow ? "shown" : "hidden")}");
         switch (guide)
         {
             case Guide.HowToPlay: ShowGuideHowToPlay(isShow); break;
