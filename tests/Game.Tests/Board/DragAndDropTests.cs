@@ -111,7 +111,7 @@ public class DragAndDropTests
 
         var tile = scene.Cell(3, 4).Tile!;
         scene.Tap(tile.Transform.Position);
-        Assert.Equal(new[] { "tileCombination: ONE", "isOnBomb: True" }, scene.Messages.TakeLast(2));
+        Assert.Equal(new[] { "tileCombination: ONE", "isOnBomb: True", "Tutorial guide WhenUseBomb hidden" }, scene.Messages.TakeLast(3));
         Assert.False(scene.Manager.isOnBomb);
         Assert.Equal(Constant.AUDIO_ID_BOMB, scene.Sounds[^1].id);
         Assert.Same(tile, scene.Cell(3, 4).Tile);

@@ -152,7 +152,7 @@ public class BoosterTests
 
         Click(scene, "boosterBomb");
         Assert.True(manager.isOnBomb);
-        Assert.Equal(["OnClickedBomb: 3", "OnClickedBomb: True"], scene.Messages.TakeLast(2));
+        Assert.Equal(["OnClickedBomb: 3", "Tutorial guide WhenUseBomb shown", "OnClickedBomb: True"], scene.Messages.TakeLast(3));
         Assert.Equal([(Guide.WhenUseBomb, true)], shown);
         Assert.Equal((2, 1), (GameSettings.Bombs.Get(store), GameSettings.BombsUsed.Get(store)));
         Assert.Equal(("x2", true), (manager.textBomb!.Text, manager.textBombFrame!.ActiveSelf));
