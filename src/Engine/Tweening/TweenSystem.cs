@@ -64,6 +64,13 @@ public sealed class TweenSystem : IFrameSystem
 
     public Sequence Sequence(EngineObject? target = null) => Add(new Sequence(this)).SetTarget(target);
 
+    /// <summary>Plays a timeline bound to <paramref name="target"/>, from the next frame on.</summary>
+    public Tween Play(EngineObject target, ITimeline timeline)
+    {
+        ArgumentNullException.ThrowIfNull(timeline);
+        return Add(new TimelineTween(this, timeline)).SetTarget(target);
+    }
+
     /// <summary>Calls back after <paramref name="seconds"/>, of unscaled time unless <paramref name="realTime"/> is false.</summary>
     public Tween DelayedCall(float seconds, Action callback, bool realTime = true)
     {

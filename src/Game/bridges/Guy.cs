@@ -4,8 +4,8 @@ using Quillmoor.Engine;
 namespace Quillmoor;
 
 /// <summary>
-/// A walker: waits on its bridge-in, then runs along its path into its bridge-out's mouth as one timed
-/// sequence with a little random jitter per cell.
+/// A walker: waits on its bridge-in, then runs along its path into its bridge-out's mouth on one
+/// timeline of its own, with a little random jitter per cell.
 /// </summary>
 public sealed class Guy : Component, IColorPatterned
 {
@@ -56,13 +56,8 @@ public sealed class Guy : Component, IColorPatterned
         smokeEffect.OrNone()?.SetActive(true);
         isRunning = true;
 
-        var tweens = World.Tweens;
-        var run = tweens.Sequence(GameObject)
-            .AppendInterval(index * Constant.GUY_SPAWN_DELAY_MULTIPLIER)
-            .Join(tweens.Scale(Transform, Constant.GUY_RUNNING_SCALE, Constant.GUY_SCALE_DURATION).SetEase(Ease.OutBack))
-            .AppendCallback(DoAnimationLoop);
-
         var rng = World.Random;
+        var run = new GuyRunTimeline(this, index * Constant.GUY_SPAWN_DELAY_MULTIPLIER, Constant.GUY_SCALE_DURATION, path.Count + 1);
         var previous = Transform.LocalPosition;
         for (int i = 0; i < path.Count; i++)
         {
@@ -73,22 +68,20 @@ public sealed class Guy : Component, IColorPatterned
                 Constant.GRID_CENTER_X - Constant.GRID_CELL_SIZE * cell.x + rx,
                 Constant.GUY_HEIGHT_Y,
                 Constant.GRID_CENTER_Z - Constant.GRID_CELL_SIZE * cell.y + rz);
-            run.Append(MoveTo(to, Vector3.Distance(previous, to)));
+            run.SetLeg(i, to, MoveSeconds(previous, to));
             previous = to;
         }
-        run.AppendCallback(Eat);
 
         // A bridge-out gone before the run ends its path at the last cell instead of in a mouth.
         var destination = bridgeOut.OrNone();
         var exit = destination?.GetExitPosition() ?? previous;
         var mouth = destination?.Transform.LocalPosition ?? previous;
-        // The last move is timed by the distance to the bridge-out itself, not to its exit point.
-        run.Append(MoveTo(exit, Vector3.Distance(previous, mouth)));
-        run.SetEase(Ease.Linear).OnComplete(EndRun);
+        // The last leg is timed by the distance to the bridge-out itself, not to its exit point.
+        run.SetLeg(path.Count, exit, MoveSeconds(previous, mouth));
+        run.Play(EndRun);
     }
 
-    Tween MoveTo(Vector3 to, float distance) =>
-        World.Tweens.MoveLocal(Transform, to, Constant.GUY_MOVE_SPEED_MULTIPLIER * distance).SetEase(Ease.Linear);
+    static float MoveSeconds(Vector3 from, Vector3 to) => Constant.GUY_MOVE_SPEED_MULTIPLIER * Vector3.Distance(from, to);
 
     /// <summary>The bob while running; it leaves the running scale as it is.</summary>
     public void DoAnimationLoop()
@@ -100,7 +93,7 @@ public sealed class Guy : Component, IColorPatterned
             .SetLoops(-1);
     }
 
-    void Eat()
+    internal void Eat()
     {
         Log.Info("Guy Run end -  Eat");
         GuyAteHandlers.Value?.Invoke(this);
