@@ -42,7 +42,7 @@ public static class BoosterArt
     };
 
     static Sprite Sprite(int width, int height, Func<UiPainter> paint, string name) =>
-        new(Texture.Deferred(width, height, pixels => paint().Finish().Pixels.CopyTo(pixels, 0)), name: name);
+        new(ScreenArt.Deferred(width, height, paint), name: name);
 
     /// <summary>A round button: a darker rim below, a lighter dome, a soft shine at the top.</summary>
     static UiPainter RoundFace(Color face)

@@ -80,7 +80,8 @@ public static class ScreenArt
     }
 
     /// <summary>A texture of the given size painted by <paramref name="paint"/> when first needed.</summary>
-    static Texture Deferred(int width, int height, Func<UiPainter> paint) => Texture.Deferred(width, height, pixels =>
+    /// <summary>A texture painted when it is first drawn; a painter of another size than promised is a fault of the art code.</summary>
+    internal static Texture Deferred(int width, int height, Func<UiPainter> paint) => Texture.Deferred(width, height, pixels =>
     {
         var painted = paint().Finish();
         if (painted.Width != width || painted.Height != height)
