@@ -10,7 +10,10 @@ ROUNDS="${1:-5}"
 GAME="${2:-$PWD/src/Desktop/bin/Release/net10.0/Quillmoor}"
 BARE="$PWD/bench/BareWindow/bin/Release/net10.0/BareWindow"
 export LP_NUM_THREADS="${LP_NUM_THREADS:-4}"
-[ -n "${NO_BUILD:-}" ] || dotnet build -c Release -v q src/Desktop bench/BareWindow >/dev/null
+if [ -z "${NO_BUILD:-}" ]; then
+    dotnet build -c Release -v q src/Desktop >/dev/null
+    dotnet build -c Release -v q bench/BareWindow >/dev/null
+fi
 WORK="$(mktemp -d)"
 Xvfb ":${XVFB_DISPLAY:-77}" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
 XVFB=$!
