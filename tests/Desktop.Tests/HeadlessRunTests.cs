@@ -36,6 +36,36 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains(log.Messages, m => m.StartsWith("Quit: the script has played out", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_walker_measuring_level_sends_all_400_guys_running_with_one_drop_and_the_profile_keeps_the_log_time()
+    {
+        string walkers = Path.Combine(RepositoryFolder(), "bench", "window", "walkers");
+        string profile = Path.Combine(_folder, "profile.tsv");
+        using var log = Log.StartCapture();
+
+        int exit = HeadlessLoop.Run(Options with
+        {
+            Scene = "LevelDesigner", LevelsFolder = walkers, Level = 1, NoTutorials = true,
+            ScriptFile = Path.Combine(walkers, "run.txt"), ProfileFile = profile,
+        });
+
+        Assert.Equal(0, exit);
+        Assert.Equal(400, log.Messages.Count(m => m == "Guy Run end -  Scale"));
+        // Every guy left in the one placement.
+        Assert.Equal(6, log.Messages.Count(m => m.StartsWith("BridgeIn finished: ", StringComparison.Ordinal)));
+        var rows = File.ReadAllLines(profile);
+        Assert.Equal(ProfileWriter.Header, rows[0]);
+        double lastTime = double.Parse(rows[^1].Split('\t')[^1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(log.Entries[^1].Time, lastTime, precision: 2);
+    }
+
+    static string RepositoryFolder()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Quillmoor.slnx"))) folder = folder.Parent;
+        return folder?.FullName ?? throw new DirectoryNotFoundException("no Quillmoor.slnx above " + AppContext.BaseDirectory);
+    }
+
     [Theory]
     [InlineData("levels", "--levels: folder {0} does not exist")]
     [InlineData("pieces", "--pieces: file {0} does not exist")]

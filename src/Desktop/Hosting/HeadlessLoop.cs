@@ -26,7 +26,7 @@ public static class HeadlessLoop
             session.BeforeFrame();
             session.World.Step(FrameSeconds);
             figures.UpdateSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            profile?.Write(session.World.Time.FrameCount, figures.UpdateSeconds, figures);
+            profile?.Write(session.World.Time, figures.UpdateSeconds, figures);
             session.World.Render.TakeScreenshots(screenshots);
             foreach (string path in screenshots) SkipScreenshot(path);
             screenshots.Clear();

@@ -5,11 +5,12 @@ namespace Quillmoor.Desktop.Hosting;
 
 /// <summary>
 /// --profile FILE: one line per frame with the frame's figures, in milliseconds and counts, separated by
-/// tabs under a header line, for a spreadsheet or a quick awk.
+/// tabs under a header line, for a spreadsheet or a quick awk. The last column is the game time of the log's
+/// lines, so that frames can be matched to what the log says happened.
 /// </summary>
 public sealed class ProfileWriter : IDisposable
 {
-    public const string Header = "frame\tframe_ms\tupdate_ms\tinterface_ms\tsubmit_ms\tswap_ms\tdraws\ttriangles";
+    public const string Header = "frame\tframe_ms\tupdate_ms\tinterface_ms\tsubmit_ms\tswap_ms\tdraws\ttriangles\ttime_s";
 
     readonly StreamWriter _writer;
 
@@ -33,11 +34,11 @@ public sealed class ProfileWriter : IDisposable
         }
     }
 
-    public void Write(long frame, double frameSeconds, FrameFigures figures) =>
-        _writer.WriteLine(Line(frame, frameSeconds, figures));
+    public void Write(FrameTime time, double frameSeconds, FrameFigures figures) =>
+        _writer.WriteLine(Line(time, frameSeconds, figures));
 
-    public static string Line(long frame, double frameSeconds, FrameFigures figures) => string.Create(CultureInfo.InvariantCulture,
-        $"{frame}\t{frameSeconds * 1000:0.000}\t{figures.UpdateSeconds * 1000:0.000}\t{figures.InterfaceSeconds * 1000:0.000}\t{figures.SubmitSeconds * 1000:0.000}\t{figures.SwapSeconds * 1000:0.000}\t{figures.Draws}\t{figures.Triangles}");
+    public static string Line(FrameTime time, double frameSeconds, FrameFigures figures) => string.Create(CultureInfo.InvariantCulture,
+        $"{time.FrameCount}\t{frameSeconds * 1000:0.000}\t{figures.UpdateSeconds * 1000:0.000}\t{figures.InterfaceSeconds * 1000:0.000}\t{figures.SubmitSeconds * 1000:0.000}\t{figures.SwapSeconds * 1000:0.000}\t{figures.Draws}\t{figures.Triangles}\t{time.TimeAsDouble:0.000}");
 
     public void Dispose() => _writer.Dispose();
 }

@@ -89,7 +89,7 @@ public static class WindowLoop
             stats.Add(worked);
             if (stats.Count == 1)
                 Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
-            profile?.Write(world.Time.FrameCount, worked, figures);
+            profile?.Write(world.Time, worked, figures);
             if (quitting) break;
 
             int rate = world.Application.TargetFrameRate > 0 ? world.Application.TargetFrameRate : 60;
