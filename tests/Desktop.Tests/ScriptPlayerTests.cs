@@ -138,4 +138,16 @@ public class ScriptPlayerTests
         Assert.True(player.QuitRequested);
         Assert.Equal(new[] { "a.png" }, host.Paths);
     }
+
+    [Fact]
+    public void A_screenshot_shows_the_frame_before_the_press_that_follows_it()
+    {
+        var host = new Screenshots();
+        var (world, player) = Start("screenshot a.png\ndown 540 960", host: host);
+        Frames(world, player, 1);
+        Assert.Equal(new[] { "a.png" }, host.Paths);
+        Assert.False(world.Input.PointerHeld);
+        Frames(world, player, 1);
+        Assert.True(world.Input.PointerHeld);
+    }
 }

@@ -7,7 +7,8 @@ namespace Quillmoor.Desktop.Scripting;
 /// <summary>
 /// Plays an input script into a world, one call before each frame. Waits count unscaled game time, so a
 /// paused game (time scale 0) still lets the script go on. Each pointer command gets a frame of its own,
-/// so the game sees every press, move and release; a drag takes a few frames, like a hand.
+/// so the game sees every press, move and release; a drag takes a few frames, like a hand; a screenshot
+/// ends its frame.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -91,8 +92,10 @@ public sealed class ScriptPlayer
                 }
                 return false;
             case ScreenshotCommand shot:
+                // The picture is taken when the frame ends: what follows waits a frame, so that it
+                // shows the game as it stood at this line, not after the next press.
                 _host.RequestScreenshot(shot.Path);
-                return false;
+                return true;
             case QuitCommand:
                 Log.Info($"Script line {command.Line}: quit");
                 QuitRequested = true;
