@@ -2,7 +2,8 @@ using System.Diagnostics;
 using Raylib_cs;
 
 // The yardstick for the game's window figures: a raylib window of the same size and flags that only
-// clears the screen. It prints how long it took from process start to its first frame on the screen.
+// clears the screen. It prints how long it took from process start to its first frame on the screen,
+// in the words of the game's log line.
 //   dotnet bench/BareWindow/bin/Release/net10.0/BareWindow.dll [--frames N] [--msaa]
 int frames = 1;
 bool msaa = false;
@@ -28,7 +29,7 @@ for (int frame = 0; frame < frames; frame++)
     Raylib.ClearBackground(new Color(40, 38, 48, 255));
     Raylib.EndDrawing();
     if (frame == 0)
-        Console.WriteLine($"First frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+        Console.WriteLine($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
 }
 Raylib.CloseWindow();
 return 0;

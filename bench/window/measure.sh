@@ -3,7 +3,9 @@
 # virtual display with Mesa's software renderer at a fixed thread count.
 #   bash bench/window/measure.sh [ROUNDS] [GAME]     GAME: the built game (default: this checkout's Release build)
 # Prints per round: the game's frame median and 95th percentile, its peak memory, the seconds a
-# one-frame run takes from process start to exit, and the same for the bare window.
+# one-frame run takes from process start to exit, and the same for the bare window; then the
+# milliseconds from process start to the first frame on the screen as the game logs them (level 20,
+# and the home screen it opens on by itself) and as the bare window prints them.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 ROUNDS="${1:-5}"
@@ -23,9 +25,11 @@ export DISPLAY=":${XVFB_DISPLAY:-77}"
 printf 'wait 8\nquit\n' > "$WORK/play.txt"
 # A first start learns the renderer (Smooth edges follows it from the next start).
 "$GAME" --seed 1 --level 20 --scene LevelDesigner --data-dir "$WORK/data" --seconds 0.5 >/dev/null 2>&1 || true
-seconds() { local t0 t1; t0=$(date +%s.%N); "$@" >/dev/null 2>&1; t1=$(date +%s.%N); echo "$t1 - $t0" | bc; }
+# Runs a command, keeping its output in $WORK/out, and prints how many seconds it took.
+timed() { local t0 t1; t0=$(date +%s.%N); "$@" > "$WORK/out" 2>&1; t1=$(date +%s.%N); echo "$t1 - $t0" | bc; }
+first_frame() { grep -o 'First frame shown [0-9]* ms' "$WORK/out" | grep -o '[0-9]*' | head -1; }
 echo "LP_NUM_THREADS=$LP_NUM_THREADS  extra game options: ${GAME_OPTIONS:-none}"
-echo "round frame-median-ms frame-p95-ms game-peak-MB bare-peak-MB game-one-frame-s bare-one-frame-s"
+echo "round frame-median-ms frame-p95-ms game-peak-MB bare-peak-MB game-one-frame-s bare-one-frame-s game-first-frame-ms game-home-first-frame-ms bare-first-frame-ms"
 for round in $(seq "$ROUNDS"); do
     # shellcheck disable=SC2086
     /usr/bin/time -f %M -o "$WORK/mem" "$GAME" --seed 1 --level 20 --scene LevelDesigner --data-dir "$WORK/data" --script "$WORK/play.txt" ${GAME_OPTIONS:-} > "$WORK/log" 2>&1
@@ -35,7 +39,12 @@ for round in $(seq "$ROUNDS"); do
     /usr/bin/time -f %M -o "$WORK/mem" "$BARE" --frames 1 ${BARE_OPTIONS:-} >/dev/null 2>&1
     bmem=$(( $(cat "$WORK/mem") / 1024 ))
     # shellcheck disable=SC2086
-    gone=$(seconds "$GAME" --seed 1 --level 20 --scene LevelDesigner --data-dir "$WORK/data" --seconds 0.001 ${GAME_OPTIONS:-})
-    bone=$(seconds "$BARE" --frames 1 ${BARE_OPTIONS:-})
-    echo "$round $median $p95 $gmem $bmem $gone $bone"
+    gone=$(timed "$GAME" --seed 1 --level 20 --scene LevelDesigner --data-dir "$WORK/data" --seconds 0.001 ${GAME_OPTIONS:-})
+    gfirst=$(first_frame)
+    bone=$(timed "$BARE" --frames 1 ${BARE_OPTIONS:-})
+    bfirst=$(first_frame)
+    # shellcheck disable=SC2086
+    timed "$GAME" --seed 1 --data-dir "$WORK/data" --seconds 0.001 ${GAME_OPTIONS:-} >/dev/null
+    hfirst=$(first_frame)
+    echo "$round $median $p95 $gmem $bmem $gone $bone $gfirst $hfirst $bfirst"
 done

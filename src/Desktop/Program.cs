@@ -1,9 +1,11 @@
 using Quillmoor.Desktop;
 using Quillmoor.Desktop.Hosting;
+using Quillmoor.Desktop.Platform;
 using Quillmoor.Engine;
 
 // The game and both tools share one handling of failures: a bad command line or file is exit 2 with one
 // line, anything unexpected (out of memory included) is exit 1 with a message, never an unhandled crash.
+StartTimeline.Mark("runtime up");
 try
 {
     if (CheckLevelsCommand.IsRequested(args)) return CheckLevelsCommand.Run(args);
@@ -11,6 +13,7 @@ try
     if (ClearDataCommand.IsRequested(args)) return ClearDataCommand.Run(args);
     if (CaptureAtlasCommand.IsRequested(args)) return CaptureAtlasCommand.Run(args);
     var options = CommandLine.Parse(args);
+    StartTimeline.Mark("options read");
     if (options.ShowHelp)
     {
         Console.WriteLine(CommandLine.Usage);

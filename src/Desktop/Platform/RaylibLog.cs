@@ -55,7 +55,10 @@ public static unsafe class RaylibLog
             if (level < (int)TraceLogLevel.Warning)
             {
                 if (_listening && line.TrimStart().StartsWith(RendererLine, StringComparison.Ordinal))
+                {
                     RendererName = line.TrimStart()[RendererLine.Length..].Trim();
+                    StartTimeline.Mark("GL context");
+                }
                 return;
             }
             string message = "raylib: " + line;
