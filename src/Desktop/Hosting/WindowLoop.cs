@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 using Raylib_cs;
 using Quillmoor.Desktop.Audio;
@@ -25,19 +24,37 @@ public static class WindowLoop
     {
         var screenshots = new ScreenshotQueue();
         var check = GameSession.Check(options);
+        StartTimeline.Mark("store read");
         using var profile = ProfileWriter.Open(options.ProfileFile);
         var store = check.Store;
-        // The world and its content are built while the window opens: each takes a while, neither needs the other.
+        var placement = WindowPlacement.Load(store);
+        bool smoothEdges = SmoothEdges.Wanted(store);
+        // The world, its content and the first scene are built while the window opens: each takes a while,
+        // neither needs the other. The scene is laid out for the size the window opens at; should the window
+        // come out otherwise (full screen), the scene follows the real size as after any resize.
+        var (openWidth, openHeight) = DesktopWindow.OpeningSize(placement);
         GameSession? built = null;
-        var building = Task.Run(() => built = GameSession.Start(check, screenshots, PlatformReachability.SystemHasNetwork));
-        using var window = DesktopWindow.Open(WindowPlacement.Load(store), SmoothEdges.Wanted(store));
+        var building = Task.Run(() =>
+        {
+            var started = GameSession.Start(check, screenshots, PlatformReachability.SystemHasNetwork);
+            StartTimeline.Mark("world built");
+            started.World.Screen.Resize(openWidth, openHeight);
+            started.LoadFirstScene();
+            StartTimeline.Mark("first scene built");
+            built = started;
+        });
+        using var window = DesktopWindow.Open(placement, smoothEdges);
+        StartTimeline.Mark("window open");
         var session = AwaitBuilt(building, () => built, window is not null);
         if (window is null) return 1;
         SmoothEdges.AfterOpen(store, window.Multisampled, window.RendererName);
         DisplayLoss.Watch();
         using var audio = RaylibLog.Quietly(AudioOutput.Open);
+        StartTimeline.Mark("sound device");
         using var fonts = Fonts.Load();
+        StartTimeline.Mark("fonts");
         using var renderer = new FrameRenderer(fonts, staticLayer: !window.Multisampled);
+        StartTimeline.Mark("shaders compiled");
         var input = new InputFeed();
         var reports = new WindowReports();
         var cursor = new CursorShape();
@@ -46,7 +63,6 @@ public static class WindowLoop
         var figures = world.Render.Figures;
 
         world.Screen.Resize(window.Width, window.Height);
-        session.LoadFirstScene();
         double lastStart = Raylib.GetTime() - 1.0 / 60.0;
         while (true)
         {
@@ -69,6 +85,7 @@ public static class WindowLoop
                 input.Feed(world);
                 session.BeforeFrame();
                 world.Step(Math.Clamp((float)(start - lastStart), 0f, LongestStep));
+                if (stats.Count == 0) StartTimeline.Mark("first step");
                 audio?.Update(world);
                 cursor.Apply(world);
                 figures.UpdateSeconds = Raylib.GetTime() - start;
@@ -79,16 +96,17 @@ public static class WindowLoop
 
             Raylib.BeginDrawing();
             renderer.Draw(world);
+            if (stats.Count == 0) StartTimeline.Mark("interface drawn");
             screenshots.SaveAll(world);
             if (quitting && options.ScreenshotFile is { } last) Screenshot.Save(last);
             double swapStart = Raylib.GetTime();
             Raylib.EndDrawing();
+            if (stats.Count == 0) StartTimeline.Mark("first swap");
             figures.SwapSeconds = Raylib.GetTime() - swapStart;
             renderer.EndFrame();
             double worked = Raylib.GetTime() - start;
             stats.Add(worked);
-            if (stats.Count == 1)
-                Log.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+            if (stats.Count == 1) StartTimeline.LogFirstFrame();
             profile?.Write(world.Time, worked, figures);
             if (quitting) break;
 

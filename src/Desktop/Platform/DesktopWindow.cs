@@ -37,9 +37,7 @@ public sealed class DesktopWindow : IDisposable
     public static DesktopWindow? Open(WindowPlacement? saved, bool multisampled)
     {
         RaylibLog.Attach();
-        int width = saved?.Width ?? DefaultWidth, height = saved?.Height ?? DefaultHeight;
-        width = Math.Max(width, MinWidth);
-        height = Math.Max(height, MinHeight);
+        var (width, height) = OpeningSize(saved);
         if (!(multisampled && RaylibLog.Listening(() => TryInit(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint, width, height))))
         {
             if (multisampled) Log.Warning("No multisampled window could be opened; trying without multisampling");
@@ -58,6 +56,10 @@ public sealed class DesktopWindow : IDisposable
         if (saved is { } placement) window.Restore(placement);
         return window;
     }
+
+    /// <summary>The size the window is made at: as saved, at least the smallest size, or the default.</summary>
+    public static (int Width, int Height) OpeningSize(WindowPlacement? saved) =>
+        (Math.Max(saved?.Width ?? DefaultWidth, MinWidth), Math.Max(saved?.Height ?? DefaultHeight, MinHeight));
 
     /// <summary>The game's own icon for the title bar and the task bar; raylib takes rows top down, the texture keeps them bottom up.</summary>
     static unsafe void SetIcon(Engine.Texture icon)

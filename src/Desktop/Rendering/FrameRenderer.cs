@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Quillmoor.Desktop.Platform;
 using Quillmoor.Desktop.Text;
 using Quillmoor.Engine;
 
@@ -21,6 +22,7 @@ public sealed class FrameRenderer : IDisposable
     readonly LiveViews _views;
     readonly List<Engine.Camera> _cameras = new(4);
     readonly StaticLayer? _staticLayer;
+    bool _drewFrame;
 
     /// <summary>
     /// A renderer for the window; with <paramref name="staticLayer"/>, what stands still on the screen is kept
@@ -56,8 +58,12 @@ public sealed class FrameRenderer : IDisposable
         _views.Render(world, items, _scene);
         ScreenCameras(world);
         Raylib.ClearBackground(_cameras.Count > 0 ? Palette.ToRaylib(_cameras[0].BackgroundColor.WithAlpha(1f)) : NoCameraBackground);
-        for (int i = 0; i < _cameras.Count; i++) _scene.Draw(world, _cameras[i], width, height, layer: i == 0 ? _staticLayer : null);
+        // The first frame goes without the still layer: nothing in it stands still yet, and the driver's first
+        // copy from a picture of our own costs as much again as the rest of the frame.
+        var layer = _drewFrame ? _staticLayer : null;
+        for (int i = 0; i < _cameras.Count; i++) _scene.Draw(world, _cameras[i], width, height, layer: i == 0 ? layer : null);
         if (_cameras.Count > 0) DebugLineRenderer.Draw(world, _cameras[^1]);
+        if (!_drewFrame) StartTimeline.Mark("3D drawn");
         double submitted = Raylib.GetTime();
         _ui.Draw(world, figures);
         double done = Raylib.GetTime();
@@ -81,7 +87,11 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>Ends the frame for the caches; call after EndDrawing.</summary>
-    public void EndFrame() => _scene.EndFrame();
+    public void EndFrame()
+    {
+        _scene.EndFrame();
+        _drewFrame = true;
+    }
 
     public void Dispose()
     {

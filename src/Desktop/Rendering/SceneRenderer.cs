@@ -17,7 +17,7 @@ public sealed class SceneRenderer : IDisposable
     readonly MeshCache _meshes = new();
     readonly MeshBatches _batches = new();
     readonly LitShader _shader;
-    readonly ViewNormalShader _normals = new();
+    ViewNormalShader? _normalShader;
     readonly BlobShadows _shadows;
     readonly LabelRenderer _labels;
     readonly ParticleRenderer _particles;
@@ -28,10 +28,23 @@ public sealed class SceneRenderer : IDisposable
     {
         _shader = new LitShader(WorldFrame.ToRaylib(LightDirection));
         if (!_shader.IsValid) Log.Warning("The mesh shader did not compile; meshes are not drawn");
-        if (!_normals.IsValid) Log.Warning("The normal-pass shader did not compile; normal atlases come out empty");
         _shadows = new BlobShadows(LightDirection);
         _labels = labels;
         _particles = particles;
+    }
+
+    /// <summary>The normal pass of atlas captures, compiled when first asked for: a window's start needs only the lit program.</summary>
+    ViewNormalShader Normals
+    {
+        get
+        {
+            if (_normalShader is null)
+            {
+                _normalShader = new ViewNormalShader();
+                if (!_normalShader.IsValid) Log.Warning("The normal-pass shader did not compile; normal atlases come out empty");
+            }
+            return _normalShader;
+        }
     }
 
     /// <summary>Whether the renderer is drawn, and drawn solid (not see-through).</summary>
@@ -69,7 +82,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         bool lit = kind != CaptureKind.ViewNormals;
         if (lit) _shader.SetView(view);
-        else _normals.SetView(view);
+        else Normals.SetView(view);
         var render = world.Render;
         var renderers = render.Renderers;
         var eye = camera.Transform.Position;
@@ -129,13 +142,13 @@ public sealed class SceneRenderer : IDisposable
     void DrawBatches(bool lit, FrameFigures figures)
     {
         if (_batches.IsEmpty) return;
-        if (!(lit ? _shader.IsValid : _normals.IsValid))
+        if (!(lit ? _shader.IsValid : Normals.IsValid))
         {
             _batches.Clear();
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader((lit ? _shader.Lit : _normals.Shader).Id);
+        Rlgl.EnableShader((lit ? _shader.Lit : Normals.Shader).Id);
         _batches.Draw(_shader, lit, figures);
         Rlgl.DisableShader();
     }
@@ -150,7 +163,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
-        _normals.Dispose();
+        _normalShader?.Dispose();
         _shadows.Dispose();
     }
 }
