@@ -71,6 +71,9 @@ public sealed class World
 
     readonly List<GameObject> _objects = new(512);
     readonly List<Component> _components = new(1024);
+    // The components whose type has an Update or a LateUpdate, in the order of _components.
+    readonly List<Component> _updaters = new(64);
+    readonly List<Component> _lateUpdaters = new(64);
     readonly List<Component> _startQueue = new(64);
     readonly List<EngineObject> _destroyQueue = new(32);
     readonly List<(EngineObject target, double at)> _timedDestroys = new();
@@ -146,6 +149,9 @@ public sealed class World
     {
         if (c is Transform) return;
         _components.Add(c);
+        var callbacks = FrameCallbacks.Of(c);
+        if ((callbacks & FrameCallbacks.Kind.Update) != 0) _updaters.Add(c);
+        if ((callbacks & FrameCallbacks.Kind.LateUpdate) != 0) _lateUpdaters.Add(c);
     }
 
     internal void QueueStart(Component c)
@@ -207,16 +213,16 @@ public sealed class World
 
         RunStarts();
 
-        int count = _components.Count;
+        int count = _updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _updaters[i];
             if (c.started && c.IsActiveAndEnabled) Guard(c, static x => x.CallUpdate());
         }
-        count = _components.Count;
+        count = _lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _lateUpdaters[i];
             if (c.started && c.IsActiveAndEnabled) Guard(c, static x => x.CallLateUpdate());
         }
 
@@ -354,6 +360,8 @@ public sealed class World
         _needsCompaction = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
     }
 
     // ---- queries ----
