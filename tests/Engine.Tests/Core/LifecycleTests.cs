@@ -147,6 +147,34 @@ public class LifecycleTests
         AssertNear(new Vector3(2, 0, -2), c.Transform.Position);
     }
 
+    static readonly List<string> FrameCalls = new();
+    class Updater : Component { protected override void Update() => FrameCalls.Add($"Update {Name}"); }
+    sealed class InheritedUpdater : Updater { }
+    sealed class LateUpdater : Component { protected override void LateUpdate() => FrameCalls.Add($"LateUpdate {Name}"); }
+    sealed class Idle : Component { }
+
+    [Fact]
+    public void Frame_callbacks_run_in_the_order_components_were_added_whatever_each_type_overrides()
+    {
+        var world = TestWorld.Create();
+        FrameCalls.Clear();
+        new GameObject("a").AddComponent<LateUpdater>();
+        new GameObject("b").AddComponent<Idle>();
+        new GameObject("c").AddComponent<InheritedUpdater>();
+        var d = new GameObject("d");
+        d.AddComponent<Updater>();
+        d.AddComponent<LateUpdater>();
+        new GameObject("e").AddComponent<Updater>();
+
+        world.Step(TestWorld.Frame);
+
+        Assert.Equal(new[] { "Update c", "Update d", "Update e", "LateUpdate a", "LateUpdate d" }, FrameCalls);
+        FrameCalls.Clear();
+        world.Destroy(d);
+        world.Step(TestWorld.Frame);
+        Assert.Equal(new[] { "Update c", "Update e", "LateUpdate a" }, FrameCalls);
+    }
+
     [Theory]
     [InlineData(0, 90, 5)]
     [InlineData(30, 180, 0)]
