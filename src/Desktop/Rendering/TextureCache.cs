@@ -5,6 +5,7 @@ namespace Quillmoor.Desktop.Rendering;
 /// <summary>
 /// GPU copies of the engine's textures, uploaded when first drawn and again whenever their version moves
 /// on. Engine pixels run from the bottom row up; raylib's from the top down, so rows are flipped on upload.
+/// A deferred picture lets go of its pixels once uploaded: the GPU copy is the one that is drawn.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -16,7 +17,7 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     readonly Dictionary<Engine.Texture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
-    Engine.Color32[] _flipped = [];
+    Engine.Color32[] _row = [];
 
     public Texture2D Get(Engine.Texture texture)
     {
@@ -54,10 +55,25 @@ public sealed unsafe class TextureCache : IDisposable
     {
         int w = texture.Width, h = texture.Height;
         if (w == 0 || h == 0) return;
-        if (_flipped.Length < w * h) _flipped = new Engine.Color32[w * h];
+        // Turned over in place rather than copied, so no buffer the size of the biggest picture is kept.
         var pixels = texture.Pixels;
-        for (int row = 0; row < h; row++) Array.Copy(pixels, (h - 1 - row) * w, _flipped, row * w, w);
-        fixed (Engine.Color32* data = _flipped) Raylib.UpdateTexture(gpu, data);
+        FlipRows(pixels, w, h);
+        fixed (Engine.Color32* data = pixels) Raylib.UpdateTexture(gpu, data);
+        if (!texture.ReleasePixels()) FlipRows(pixels, w, h);
+    }
+
+    void FlipRows(Engine.Color32[] pixels, int width, int height)
+    {
+        if (_row.Length < width) _row = new Engine.Color32[width];
+        var row = _row.AsSpan(0, width);
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        {
+            var upper = pixels.AsSpan(top * width, width);
+            var lower = pixels.AsSpan(bottom * width, width);
+            upper.CopyTo(row);
+            lower.CopyTo(upper);
+            row.CopyTo(lower);
+        }
     }
 
     static Raylib_cs.TextureFilter ToRaylib(Engine.TextureFilter filter) =>

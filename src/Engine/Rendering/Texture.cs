@@ -10,41 +10,56 @@ public enum TextureFilter { Bilinear, Point }
 /// </summary>
 public sealed class Texture
 {
-    readonly Color32[] _pixels;
-    Action<Color32[]>? _paint;
+    readonly Action<Color32[]>? _painter;
+    readonly Lock _painting = new();
+    // A deferred picture has no pixels until it is painted, and none again once released.
+    volatile Color32[]? _pixels;
 
     public Texture(int width, int height, TextureFilter filter = TextureFilter.Bilinear)
+        : this(width, height, filter, null)
+    {
+        _pixels = new Color32[width * height];
+    }
+
+    Texture(int width, int height, TextureFilter filter, Action<Color32[]>? painter)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(width);
         ArgumentOutOfRangeException.ThrowIfNegative(height);
         Width = width;
         Height = height;
         Filter = filter;
-        _pixels = new Color32[width * height];
+        _painter = painter;
     }
 
     /// <summary>
     /// A texture whose pixels <paramref name="paint"/> fills the first time anything reads or writes them, so a
-    /// picture that a run never shows (a screen not reached, every picture with --headless) costs nothing.
+    /// picture that a run never shows (a screen not reached, every picture with --headless) costs nothing, not
+    /// even the memory of its pixels.
     /// </summary>
     public static Texture Deferred(int width, int height, Action<Color32[]> paint, TextureFilter filter = TextureFilter.Bilinear) =>
-        new(width, height, filter) { _paint = paint };
+        new(width, height, filter, paint ?? throw new ArgumentNullException(nameof(paint)));
 
     public int Width { get; }
     public int Height { get; }
     public TextureFilter Filter { get; set; }
 
     /// <summary>Whether the pixels are there yet (a deferred texture paints them when first asked).</summary>
-    public bool IsPainted => _paint is null;
+    public bool IsPainted => _pixels is not null;
 
-    public Color32[] Pixels
+    public Color32[] Pixels => _pixels ?? PaintNow();
+
+    /// <summary>
+    /// Lets go of a deferred picture's pixels once the host holds its own copy of them; they are painted again
+    /// if anything asks for them. A picture written to since it was painted (its version moved on), or not
+    /// deferred, keeps them. Says whether they were let go.
+    /// </summary>
+    public bool ReleasePixels()
     {
-        get
-        {
-            if (_paint is not null) PaintNow();
-            return _pixels;
-        }
+        if (_painter is null || Version != 0 || _pixels is null) return false;
+        _pixels = null;
+        return true;
     }
+
     public int Version { get; private set; }
 
     public Color32 GetPixel(int x, int y) => Contains(x, y) ? Pixels[y * Width + x] : Color32.Clear;
@@ -72,14 +87,15 @@ public sealed class Texture
     /// <summary>The picture as a PNG file (8-bit RGBA, top row first as PNG wants).</summary>
     public byte[] EncodeToPng() => PngEncoder.Encode(this);
 
-    void PaintNow()
+    Color32[] PaintNow()
     {
-        lock (_pixels)
+        lock (_painting)
         {
-            var paint = _paint;
-            if (paint is null) return;
-            paint(_pixels);
-            _paint = null;
+            if (_pixels is { } painted) return painted;
+            var pixels = new Color32[Width * Height];
+            _painter!(pixels);
+            _pixels = pixels;
+            return pixels;
         }
     }
 

@@ -50,6 +50,34 @@ public class TextureTests
     }
 
     [Fact]
+    public void A_released_deferred_picture_is_painted_again_when_asked_and_a_changed_one_keeps_its_pixels()
+    {
+        int paints = 0;
+        var picture = Texture.Deferred(2, 1, pixels =>
+        {
+            paints++;
+            pixels[1] = Red;
+        });
+        Assert.False(picture.ReleasePixels()); // not painted yet: nothing to let go, nothing painted for it
+        Assert.Equal(0, paints);
+        var first = picture.Pixels;
+        Assert.True(picture.ReleasePixels());
+        Assert.False(picture.IsPainted);
+        Assert.Equal(Red, picture.GetPixel(1, 0));
+        Assert.Equal(2, paints);
+        Assert.NotSame(first, picture.Pixels);
+
+        picture.SetPixel(0, 0, Blue);
+        picture.Apply(); // written to since painting: the host's copy is no longer all there is to it
+        Assert.False(picture.ReleasePixels());
+        Assert.Equal(Blue, picture.GetPixel(0, 0));
+
+        var plain = new Texture(1, 1);
+        Assert.False(plain.ReleasePixels());
+        Assert.True(plain.IsPainted);
+    }
+
+    [Fact]
     public void Png_holds_the_top_row_first()
     {
         var picture = new Texture(2, 2);
