@@ -132,7 +132,8 @@ public sealed class GameObject : EngineObject
         _activeInHierarchy = now;
         if (!now) World.Routines.StopAllOn(this);
         for (int i = 0; i < _components.Count; i++) RefreshComponent(_components[i]);
-        foreach (var child in Transform.Children) child.GameObject.RefreshActiveInHierarchy();
+        // By index: the children as a read-only list would box their enumerator at every switch.
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
     }
 
     /// <summary>Brings a component's lifecycle in line with its object's activity and its own enabled flag.</summary>

@@ -32,6 +32,24 @@ public sealed class Sequence : Tween
 
     internal Sequence(TweenSystem system) : base(system, 0, Ease.Linear) { }
 
+    /// <summary>Made new from the pool: empty, as if just made.</summary>
+    internal Sequence Renew()
+    {
+        Renew(0, Ease.Linear);
+        _lastPlaced = 0;
+        _playhead = _fired = double.NegativeInfinity;
+        return this;
+    }
+
+    /// <summary>Lets go of its items; the pooled tweens among them go back to the pool with it.</summary>
+    internal override void Release()
+    {
+        for (int i = 0; i < _entries.Count; i++)
+            if (_entries[i].Tween is { IsPooled: true } item) System.Pooled.Recycle(item);
+        _entries.Clear();
+        base.Release();
+    }
+
     public Sequence Append(Tween tween) => Place(LoopDuration, tween, asLast: true);
 
     /// <summary>Plays the tween together with the most recently placed item.</summary>

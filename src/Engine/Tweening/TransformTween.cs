@@ -8,14 +8,36 @@ internal enum TransformChannel { Position, LocalPosition, LocalScale }
 /// <summary>Moves or scales a transform; stops silently once the transform is destroyed.</summary>
 internal sealed class TransformTween : ValueTween<Vector3, Vector3Blend>
 {
-    readonly Transform _transform;
-    readonly TransformChannel _channel;
+    Transform _transform;
+    TransformChannel _channel;
 
     public TransformTween(TweenSystem system, Transform transform, TransformChannel channel, Vector3 end, double duration)
         : base(system, end, duration)
     {
         _transform = transform ?? throw new ArgumentNullException(nameof(transform));
         _channel = channel;
+    }
+
+    /// <summary>A resting one for the pool, given its transform when taken.</summary>
+    internal TransformTween(TweenSystem system) : base(system, default, 0)
+    {
+        _transform = null!;
+    }
+
+    /// <summary>Made new from the pool.</summary>
+    internal TransformTween Renew(Transform transform, TransformChannel channel, Vector3 end, double duration)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        Renew(end, duration);
+        _transform = transform;
+        _channel = channel;
+        return this;
+    }
+
+    internal override void Release()
+    {
+        base.Release();
+        _transform = null!;
     }
 
     internal override EngineObject Animated => _transform;

@@ -20,6 +20,9 @@ public abstract class Tween
     internal LoopType Loop;
     internal bool UsesRealTime;
     internal Action? CompleteCallback, StepCompleteCallback, UpdateCallback;
+    // A completion given what it is about, so that one kept callback serves many tweens without a closure each.
+    internal Action<object>? CompleteWithState;
+    internal object? CompleteState;
 
     double _elapsed;
     // Time since the tween's own start (its delay included) last rendered; negative before the first.
@@ -38,6 +41,45 @@ public abstract class Tween
         System = system;
         LoopDuration = Math.Max(0, duration);
         EaseType = ease;
+    }
+
+    /// <summary>Comes from the system's pool and goes back to it once it has ended (see <see cref="PooledTweens"/>).</summary>
+    internal bool IsPooled;
+
+    /// <summary>Back to the state of a tween just made with this duration and ease, settings and callbacks cleared.</summary>
+    private protected void Renew(double duration, Ease ease)
+    {
+        Parent = null;
+        Target = null;
+        EaseType = ease;
+        LoopDuration = Math.Max(0, duration);
+        DelaySeconds = 0;
+        LoopCount = 1;
+        Loop = LoopType.Restart;
+        UsesRealTime = false;
+        CompleteCallback = StepCompleteCallback = UpdateCallback = null;
+        CompleteWithState = null;
+        CompleteState = null;
+        _elapsed = 0;
+        _position = -1;
+        _loop = 0;
+        _started = false;
+        _paused = false;
+        Killed = false;
+        _complete = false;
+        _busy = 0;
+        _completeRequested = false;
+    }
+
+    /// <summary>Lets go of what the tween pointed at, so that a resting tween keeps nothing alive.</summary>
+    internal virtual void Release()
+    {
+        Parent = null;
+        Target = null;
+        CreatedScene = null;
+        CompleteCallback = StepCompleteCallback = UpdateCallback = null;
+        CompleteWithState = null;
+        CompleteState = null;
     }
 
     /// <summary>The object the tween is bound to (a component binds its game object), or none.</summary>
@@ -162,6 +204,7 @@ public abstract class Tween
         StepCompleteCallback?.Invoke();
         if (Killed || (Parent is not null && !Parent.IsActive)) return;
         CompleteCallback?.Invoke();
+        CompleteWithState?.Invoke(CompleteState!);
     }
 
     /// <summary>A parent sequence starts a new pass: play again from the captured start.</summary>

@@ -49,6 +49,22 @@ public static class TweenSettings
     public static T OnComplete<T>(this T tween, Action? callback) where T : Tween
     {
         tween.CompleteCallback = callback;
+        tween.CompleteWithState = null;
+        tween.CompleteState = null;
+        return tween;
+    }
+
+    /// <summary>
+    /// As <see cref="OnComplete{T}(T, Action?)"/>, the callback given <paramref name="state"/>: a callback kept once
+    /// serves every tween it is given to, where a closure would be made for each.
+    /// </summary>
+    public static T OnComplete<T>(this T tween, Action<object> callback, object state) where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        ArgumentNullException.ThrowIfNull(state);
+        tween.CompleteCallback = null;
+        tween.CompleteWithState = callback;
+        tween.CompleteState = state;
         return tween;
     }
 

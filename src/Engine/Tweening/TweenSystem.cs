@@ -14,7 +14,17 @@ public sealed class TweenSystem : IFrameSystem
     readonly World _world;
     readonly List<Tween> _tweens = new(256);
 
-    internal TweenSystem(World world) => _world = world;
+    // Pooled tweens that ended in this pass, put to rest once the list is compacted (their items are still listed).
+    readonly List<Tween> _ended = new();
+
+    internal TweenSystem(World world)
+    {
+        _world = world;
+        Pooled = new PooledTweens(this);
+    }
+
+    /// <summary>The same tweens from the world's pools, for the busy paths: keep no reference to one (see there).</summary>
+    public PooledTweens Pooled { get; }
 
     /// <summary>The ease of value tweens that are given none; sequences and punches are linear unless set.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -109,7 +119,7 @@ public sealed class TweenSystem : IFrameSystem
         return killed;
     }
 
-    T Add<T>(T tween) where T : Tween
+    internal T Add<T>(T tween) where T : Tween
     {
         tween.CreatedFrame = _world.Time.FrameCount;
         tween.CreatedScene = _world.Scenes.ActiveScene;
@@ -146,10 +156,17 @@ public sealed class TweenSystem : IFrameSystem
         for (int i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (t.Parent is not null || !t.IsActive) continue;
+            if (t.Parent is not null) continue;
+            if (!t.IsActive)
+            {
+                if (t.IsPooled) _ended.Add(t);
+                continue;
+            }
             _tweens[kept++] = t;
         }
         if (kept < _tweens.Count) _tweens.RemoveRange(kept, _tweens.Count - kept);
+        for (int i = 0; i < _ended.Count; i++) Pooled.Recycle(_ended[i]);
+        _ended.Clear();
     }
 
     /// <summary>

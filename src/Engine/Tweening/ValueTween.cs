@@ -3,10 +3,18 @@ namespace Quillmoor.Engine;
 /// <summary>A tween from a value read when it starts to a fixed end value.</summary>
 internal abstract class ValueTween<T, TBlend> : Tween where TBlend : IBlend<T>
 {
-    readonly T _end;
+    T _end;
     T _start = default!;
 
     protected ValueTween(TweenSystem system, T end, double duration) : base(system, duration, system.DefaultEase) => _end = end;
+
+    /// <summary>As if just made with this end and duration.</summary>
+    private protected void Renew(T end, double duration)
+    {
+        Renew(duration, System.DefaultEase);
+        _end = end;
+        _start = default!;
+    }
 
     protected abstract T Read();
     protected abstract void Write(T value);

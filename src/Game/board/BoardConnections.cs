@@ -19,6 +19,17 @@ public sealed class BoardConnections
 
     public bool Any => Joins.Count > 0;
 
+    /// <summary>Grows the lists for searches over this many bridges on a board of this many cells, each bridge-in reaching one bridge-out.</summary>
+    public void Reserve(int bridgeIns, int bridgeOuts, int cells)
+    {
+        int joins = bridgeIns * bridgeOuts;
+        Joins.EnsureCapacity(joins);
+        PathCells.EnsureCapacity(bridgeIns * cells);
+        JoinedBridgeIns.EnsureCapacity(bridgeIns);
+        Cells.EnsureCapacity(cells);
+        RelatedBridges.EnsureCapacity(2 * joins);
+    }
+
     public void Clear()
     {
         Joins.Clear();

@@ -34,6 +34,9 @@ public sealed class BoardModel
     public int Height { get; }
     public int CellCount { get; }
 
+    /// <summary>Grows the path search's buffer to a whole board, so that the first search allocates nothing either.</summary>
+    public void ReservePathSearch() => _path.EnsureCapacity(CellCount);
+
     public CellContent this[Coord cell]
     {
         get => _cells[IndexOf(cell)];

@@ -24,11 +24,25 @@ public sealed class Road : Component
     /// <summary>Takes the road once it has popped out, instead of its being destroyed.</summary>
     public Action<Road>? Gone { get; set; }
 
+    /// <summary>Becomes a piece of the template's type: the pieces differ only in their mesh, so a kept one serves any cell.</summary>
+    public void TakeShapeOf(Road template)
+    {
+        roadType = template.roadType;
+        if (GetComponent<MeshRenderer>() is { } look && template.GetComponent<MeshRenderer>() is { } shape)
+        {
+            look.Mesh = shape.Mesh;
+            look.Color = shape.Color;
+        }
+    }
+
+    // One callback for every road: roads are laid by the dozen.
+    static readonly Action<object> PoppedOut = static road => ((Road)road).Popped();
+
     protected override void Start() => Transform.LocalScale = Vector3.Zero;
 
     public void DoAppearAnimation(int index)
     {
-        var tweens = World.Tweens;
+        var tweens = World.Tweens.Pooled;
         tweens.Sequence(GameObject)
             .AppendInterval(index * APPEAR_DELAY_STEP + APPEAR_DELAY)
             .Append(tweens.Scale(Transform, APPEAR_SCALE, APPEAR_DURATION).SetEase(Ease.OutBack));
@@ -36,14 +50,16 @@ public sealed class Road : Component
 
     public void DoDisappearAnimation(int index)
     {
-        var tweens = World.Tweens;
+        var tweens = World.Tweens.Pooled;
         tweens.Sequence(GameObject)
             .AppendInterval(index * DISAPPEAR_DELAY_STEP + DISAPPEAR_DELAY)
             .Append(tweens.Scale(Transform, Vector3.Zero, DISAPPEAR_DURATION).SetEase(Ease.InBack))
-            .OnComplete(() =>
-            {
-                if (Gone is { } gone) gone(this);
-                else World.Destroy(GameObject);
-            });
+            .OnComplete(PoppedOut, this);
+    }
+
+    void Popped()
+    {
+        if (Gone is { } gone) gone(this);
+        else World.Destroy(GameObject);
     }
 }

@@ -56,6 +56,9 @@ public sealed class TileCombination : Component
 
     bool IsBoardTileType => tileCombinationType is TileCombinationType.ONE or TileCombinationType.STATIC;
 
+    // One callback for every piece: a placement sends dozens of tiles away.
+    static readonly Action<object> Vanished = static piece => ((TileCombination)piece).Vanish();
+
     protected override void Start()
     {
         Transform.LocalScale = Vector3.Zero;
@@ -91,11 +94,11 @@ public sealed class TileCombination : Component
     public void DoDisappearAnimation(int index)
     {
         IsDisappearing = true;
-        var tweens = World.Tweens;
+        var tweens = World.Tweens.Pooled;
         tweens.Sequence(GameObject)
             .AppendInterval(index * DISAPPEAR_DELAY_STEP)
             .Append(tweens.Scale(Transform, Vector3.Zero, DISAPPEAR_DURATION).SetEase(Ease.InBack))
-            .OnComplete(Vanish);
+            .OnComplete(Vanished, this);
     }
 
     /// <summary>The piece's object has been destroyed.</summary>

@@ -95,11 +95,13 @@ internal sealed class BridgeChains
 
     public void OnBridgeInFinished(BridgeIn bridgeIn)
     {
-        Log.Info("BridgeIn finished: " + bridgeIn.Name);
+        if (Log.IsListening) Log.Info("BridgeIn finished: " + bridgeIn.Name);
         _manager.bridgeIns.Remove(bridgeIn);
     }
 
     // The level is won by counting guys, not by chains: nothing more to do here.
-    public void OnBridgeInChainCompleted(BridgeInChain chain, int chainId) =>
-        Log.Info($"BridgeIn chain {chainId} completed with color {chain.colorPattern.Name()}");
+    public void OnBridgeInChainCompleted(BridgeInChain chain, int chainId)
+    {
+        if (Log.IsListening) Log.Info($"BridgeIn chain {chainId} completed with color {chain.colorPattern.Name()}");
+    }
 }

@@ -21,15 +21,18 @@ public sealed class BridgeIn : Component, IColorPatterned
         Transform.TweenScale(Constant.BRIDGE_FINISH_SCALE_MAX, 0.25f).SetEase(Ease.OutBack);
     }
 
-    /// <summary>The retiring pulse: down to 44 and back to 50 in 0.1 s, six times over; then <paramref name="onComplete"/>.</summary>
-    public Sequence Pulse(Action onComplete)
+    /// <summary>
+    /// The retiring pulse: down to 44 and back to 50 in 0.1 s, six times over; then <paramref name="onComplete"/>,
+    /// given this bridge-in (so callers keep one callback instead of making a closure per pulse).
+    /// </summary>
+    public void Pulse(Action<object> onComplete)
     {
-        var tweens = World.Tweens;
-        return tweens.Sequence(this)
+        var tweens = World.Tweens.Pooled;
+        tweens.Sequence(this)
             .Append(tweens.Scale(Transform, Constant.BRIDGE_FINISH_SCALE_MIN, Constant.BRIDGE_SCALE_DURATION))
             .Append(tweens.Scale(Transform, Constant.BRIDGE_FINISH_SCALE_MAX, Constant.BRIDGE_SCALE_DURATION))
             .SetLoops(Constant.BRIDGE_SCALE_LOOPS)
-            .OnComplete(onComplete);
+            .OnComplete(onComplete, this);
     }
 
     /// <summary>Shrinks away and is destroyed; its guys are separate objects and stay.</summary>

@@ -28,6 +28,9 @@ public sealed class BridgeInChainManager : Component
 
     List<BridgeInChain> bridgeInChains = new();
     Dictionary<BridgeIn, BridgeInChain> bridgeInToChainMap = new();
+    Dictionary<BridgeIn, BridgeInNode> bridgeInToNodeMap = new();
+    // Kept callbacks, given the node or bridge-in they are about: retiring makes no closures.
+    Action<object>? _nodeComesUp, _nodePulsed;
 
     public List<BridgeInChain> BridgeInChains => bridgeInChains;
     public int ActiveBridgeInCount => GetActiveBridgeInCount();
@@ -36,6 +39,9 @@ public sealed class BridgeInChainManager : Component
     public void InitializeChains(List<BridgeInData> bridgeInDatas)
     {
         ClearAllChains();
+        _nodeComesUp ??= NodeComesUp;
+        _nodePulsed ??= NodePulsed;
+        _active.EnsureCapacity(bridgeInDatas.Count);
         for (int chainId = 0; chainId < bridgeInDatas.Count; chainId++)
         {
             var chain = CreateBridgeInChain(bridgeInDatas[chainId], chainId);
@@ -55,7 +61,7 @@ public sealed class BridgeInChainManager : Component
             Log.Warning("BridgeIn " + completedBridgeIn.Name + " not found in chain map");
             return;
         }
-        if (debugMode) Log.Info($"BridgeIn completed: {completedBridgeIn.Name}, Chain: {chain.chainId}");
+        if (debugMode && Log.IsListening) Log.Info($"BridgeIn completed: {completedBridgeIn.Name}, Chain: {chain.chainId}");
 
         if (chain.CurrentActiveBridgeIn is { } current)
         {
@@ -66,12 +72,12 @@ public sealed class BridgeInChainManager : Component
         }
         if (chain.ActivateNextBridgeIn() && chain.CurrentActiveBridgeIn is { } next)
         {
-            World.Tweens.DelayedCall(Constant.NEXT_BRIDGE_DELAY, () => ActivateBridgeInNode(next)).SetTarget(this);
+            World.Tweens.Pooled.DelayedCall(Constant.NEXT_BRIDGE_DELAY, _nodeComesUp ??= NodeComesUp, next).SetTarget(this);
         }
         else
         {
             OnBridgeInChainCompleted?.Invoke(chain, chain.chainId);
-            if (debugMode) Log.Info($"BridgeIn chain {chain.chainId} completed!");
+            if (debugMode && Log.IsListening) Log.Info($"BridgeIn chain {chain.chainId} completed!");
         }
         OnBridgeInFinished?.Invoke(completedBridgeIn);
     }
@@ -120,6 +126,7 @@ public sealed class BridgeInChainManager : Component
         }
         bridgeInChains.Clear();
         bridgeInToChainMap.Clear();
+        bridgeInToNodeMap.Clear();
     }
 
     BridgeInChain? CreateBridgeInChain(BridgeInData? startBridgeInData, int chainId)
@@ -133,6 +140,7 @@ public sealed class BridgeInChainManager : Component
             if (node is null) continue;
             chain.bridgeInNodes.Add(node);
             bridgeInToChainMap[node.bridgeInInstance!] = chain;
+            bridgeInToNodeMap[node.bridgeInInstance!] = node;
         }
         return chain;
     }
@@ -198,17 +206,24 @@ public sealed class BridgeInChainManager : Component
         if (debugMode) Log.Info("Activated BridgeIn: " + bridgeIn.Name);
     }
 
+    void NodeComesUp(object node) => ActivateBridgeInNode((BridgeInNode)node);
+
     // Pulses 44/50 six times, then hides at once and shrinks away.
     void DeactivateBridgeInNode(BridgeInNode? node, bool keepWallDown)
     {
         var bridgeIn = node?.bridgeInInstance.OrNone();
         if (node is null || bridgeIn is null) return;
-        bridgeIn.Pulse(() =>
-        {
-            node.Deactivate();
-            if (!keepWallDown) OnBridgeInWallShown?.Invoke(node.bridgeInData);
-            bridgeIn.OrNone()?.Disappear();
-        });
+        node.keepsWallDown = keepWallDown;
+        bridgeIn.Pulse(_nodePulsed ??= NodePulsed);
+    }
+
+    void NodePulsed(object pulsed)
+    {
+        var bridgeIn = (BridgeIn)pulsed;
+        if (!bridgeInToNodeMap.TryGetValue(bridgeIn, out var node)) return;
+        node.Deactivate();
+        if (!node.keepsWallDown) OnBridgeInWallShown?.Invoke(node.bridgeInData);
+        bridgeIn.OrNone()?.Disappear();
     }
 
     int GetActiveBridgeInCount()

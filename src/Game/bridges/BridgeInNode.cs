@@ -9,6 +9,8 @@ public sealed class BridgeInNode
     public BridgeIn? bridgeInInstance;
     public bool isActive;
     public int nodeIndex;
+    /// <summary>Whether its slot's wall stays down when it leaves, for the next node coming into the same slot.</summary>
+    public bool keepsWallDown;
 
     public BridgeInNode(BridgeInData bridgeInData, BridgeIn bridgeInInstance, int nodeIndex)
     {

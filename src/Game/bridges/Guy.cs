@@ -24,10 +24,14 @@ public sealed class Guy : Component, IColorPatterned
     List<Coord>? path;
     BridgeOut? bridgeOut;
     bool isRunning;
+    // Made with the guy, not when it sets off: a placement sends dozens.
+    Action? _endRun;
 
     public ColorPattern ColorPattern => colorPattern;
     public bool IsFinished => isFinished;
     public bool IsRunning => isRunning;
+
+    protected override void Awake() => _endRun = EndRun;
 
     protected override void Start() => Transform.LocalScale = Vector3.Zero;
 
@@ -40,7 +44,7 @@ public sealed class Guy : Component, IColorPatterned
             .Append(tweens.Scale(Transform, Constant.GUY_APPEAR_SCALE, Constant.GUY_SCALE_DURATION).SetEase(Ease.OutBack));
     }
 
-    /// <summary>The cells to run through; the list is shared with the caller.</summary>
+    /// <summary>The cells to run through, read when the run starts; the list is the caller's.</summary>
     public void SetPath(List<Coord> path) => this.path = path;
 
     public void SetBridgeOut(BridgeOut bridgeOut) => this.bridgeOut = bridgeOut;
@@ -48,16 +52,18 @@ public sealed class Guy : Component, IColorPatterned
     /// <summary>
     /// Starts the run; <paramref name="index"/> is the guy's place in its bridge-in's queue. Guy i starts
     /// moving at max(0.1·i, 0.125) s. Nothing happens without a path, during a run, or after a finish
-    /// (a finished guy running again would be counted twice).
+    /// (a finished guy running again would be counted twice). The run comes from <paramref name="runs"/>,
+    /// the level's, or is made now.
     /// </summary>
-    public void Run(int index)
+    internal void Run(int index, GuyRuns? runs = null)
     {
         if (path is null || path.Count == 0 || isRunning || isFinished) return;
         smokeEffect.OrNone()?.SetActive(true);
         isRunning = true;
 
         var rng = World.Random;
-        var run = new GuyRunTimeline(this, index * Constant.GUY_SPAWN_DELAY_MULTIPLIER, Constant.GUY_SCALE_DURATION, path.Count + 1);
+        var run = runs?.Take() ?? new GuyRunTimeline(path.Count + 1);
+        run.Begin(this, index * Constant.GUY_SPAWN_DELAY_MULTIPLIER, Constant.GUY_SCALE_DURATION, path.Count + 1);
         var previous = Transform.LocalPosition;
         for (int i = 0; i < path.Count; i++)
         {
@@ -78,7 +84,7 @@ public sealed class Guy : Component, IColorPatterned
         var mouth = destination?.Transform.LocalPosition ?? previous;
         // The last leg is timed by the distance to the bridge-out itself, not to its exit point.
         run.SetLeg(path.Count, exit, MoveSeconds(previous, mouth));
-        run.Play(EndRun);
+        run.Play(_endRun ??= EndRun);
     }
 
     static float MoveSeconds(Vector3 from, Vector3 to) => Constant.GUY_MOVE_SPEED_MULTIPLIER * Vector3.Distance(from, to);
@@ -86,7 +92,7 @@ public sealed class Guy : Component, IColorPatterned
     /// <summary>The bob while running; it leaves the running scale as it is.</summary>
     public void DoAnimationLoop()
     {
-        var tweens = World.Tweens;
+        var tweens = World.Tweens.Pooled;
         tweens.Sequence(GameObject)
             .Append(tweens.Scale(Transform, Constant.GUY_RUNNING_SCALE, 0.25f).SetEase(Ease.OutBack))
             .Append(tweens.Scale(Transform, Constant.GUY_RUNNING_SCALE, 0.25f).SetEase(Ease.InBack))

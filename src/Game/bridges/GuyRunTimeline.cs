@@ -7,21 +7,26 @@ namespace Quillmoor;
 /// A guy's whole run as one timeline: the grow to running size from the start, the bob once the wait
 /// is over, one straight leg per cell, the eat before the last leg into the mouth. Each part starts and
 /// ends on the frames, and reads its start value at the moment, that a sequence of one tween per part
-/// would give, so a run built this way plays the same frames without a tween per cell.
+/// would give, so a run built this way plays the same frames without a tween per cell. Made ahead (see
+/// <see cref="GuyRuns"/>) with room for the longest path, and set up for its guy when the run starts.
 /// </summary>
 internal sealed class GuyRunTimeline : ITimeline
 {
-    readonly struct Leg(Vector3 to, double span)
+    // The seconds as given: widened to the span when read, exactly as a tween widens its duration.
+    readonly struct Leg(Vector3 to, float seconds)
     {
         public readonly Vector3 To = to;
-        public readonly double Span = span;
+        public readonly float Seconds = seconds;
+        public double Span => Math.Max(0, (double)Seconds);
     }
 
-    readonly Guy _guy;
-    readonly Transform _transform;
-    readonly Leg[] _legs;
-    readonly double _growEnd;
-    readonly double _firstLegAt;
+    Guy _guy = null!;
+    Transform _transform = null!;
+    Leg[] _legs;
+    int _legCount;
+    double _growEnd;
+    double _firstLegAt;
+    // The tween playing this run; read only while it plays, so the pool may hand it on once the run is over.
     Tween? _driver;
 
     double _playhead = double.NegativeInfinity;
@@ -33,12 +38,21 @@ internal sealed class GuyRunTimeline : ITimeline
     bool _legBegun;
     Vector3 _legFrom;
 
-    /// <summary>The legs' ends and the seconds each takes; the last leg is the one into the mouth.</summary>
-    internal GuyRunTimeline(Guy guy, float wait, float growSeconds, int legs)
+    /// <summary>Room for runs of up to <paramref name="legCapacity"/> legs; a longer one makes room when it starts.</summary>
+    internal GuyRunTimeline(int legCapacity) => _legs = new Leg[legCapacity];
+
+    /// <summary>Sets the run up for <paramref name="guy"/>: its wait, its grow, and how many legs follow (each set with <see cref="SetLeg"/>; the last one is into the mouth).</summary>
+    internal void Begin(Guy guy, float wait, float growSeconds, int legs)
     {
         _guy = guy;
         _transform = guy.Transform;
-        _legs = new Leg[legs];
+        if (_legs.Length < legs) _legs = new Leg[legs];
+        _legCount = legs;
+        _driver = null;
+        _playhead = double.NegativeInfinity;
+        _growing = false;
+        _leg = 0;
+        _legBegun = false;
         // Placed as a sequence places an interval joined by the grow: the later end is the first leg's start.
         double waitEnd = Math.Max(0f, wait);
         _growEnd = Math.Max(0, (double)growSeconds);
@@ -50,7 +64,7 @@ internal sealed class GuyRunTimeline : ITimeline
 
     internal void SetLeg(int index, Vector3 to, float seconds)
     {
-        var leg = new Leg(to, Math.Max(0, (double)seconds));
+        var leg = new Leg(to, seconds);
         _legs[index] = leg;
         Span += leg.Span;
     }
@@ -59,7 +73,7 @@ internal sealed class GuyRunTimeline : ITimeline
     internal void Play(Action done)
     {
         _legAt = _firstLegAt;
-        _driver = _guy.World.Tweens.Play(_guy.GameObject, this).OnComplete(done);
+        _driver = _guy.World.Tweens.Pooled.Play(_guy.GameObject, this).OnComplete(done);
     }
 
     bool Stopped => !_driver!.IsActive || !_guy.GameObject.IsAlive();
@@ -73,7 +87,7 @@ internal sealed class GuyRunTimeline : ITimeline
         if (_growEnd > from) Grow(time);
 
         double at = _legAt;
-        int last = _legs.Length - 1;
+        int last = _legCount - 1;
         for (int i = _leg; i <= last; i++)
         {
             if (at > time) return;

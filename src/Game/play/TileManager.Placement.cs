@@ -24,7 +24,7 @@ public partial class TileManager
         for (int j = 0; j < found.Joins.Count; j++)
         {
             var join = found.Joins[j];
-            var path = new List<Coord>(join.PathLength);
+            var path = PathOfSpot(join.BridgeIn);
             found.CopyPath(join, path);
             var bridgeIn = _spotBridgeIns[join.BridgeIn];
             DebugPaths.Draw(World, path, bridgeIn.ColorPattern);
@@ -48,7 +48,7 @@ public partial class TileManager
             for (int g = 0; g < guys.Count; g++)
             {
                 bool wasRunning = guys[g].IsRunning;
-                guys[g].Run(g);
+                guys[g].Run(g, _guyRuns);
                 if (!wasRunning && guys[g].IsRunning) Loss.Hold(LossHold.RunningGuy);
             }
             guysSent += guys.Count;
@@ -73,7 +73,7 @@ public partial class TileManager
             cell.Tile = null;
             tile?.DoDisappearAnimation(0);
         }
-        World.Tweens.DelayedCall(guysSent * Constant.ROAD_DISAPPEAR_DELAY_BASE, RemoveRoads).SetTarget(this);
+        World.Tweens.Pooled.DelayedCall(guysSent * Constant.ROAD_DISAPPEAR_DELAY_BASE, _removeRoads ??= RemoveRoads).SetTarget(this);
     }
 
     readonly BoardConnections _connections = new();
@@ -82,6 +82,61 @@ public partial class TileManager
     readonly List<BridgeSpot> _bridgeOutSpots = new();
     readonly List<BridgeIn> _spotBridgeIns = new();
     readonly List<BridgeOut> _spotBridgeOuts = new();
+
+    // One path per bridge-in of the search: its guys read it when they start running, within this placement.
+    readonly List<List<Coord>> _spotPaths = new();
+
+    List<Coord> PathOfSpot(int spot)
+    {
+        while (_spotPaths.Count <= spot) _spotPaths.Add(new List<Coord>(Board.CellCount));
+        return _spotPaths[spot];
+    }
+
+    /// <summary>
+    /// Makes, once the level stands, what a joining placement needs, so that placing makes nothing: the search's
+    /// lists for the level's bridges (the first of each chain stands at a time) and a board's worth of roads.
+    /// </summary>
+    void KeepPlacementReady()
+    {
+        var level = currentLevelData!;
+        int bridgeIns = level.bridgeIns.Count, cells = Board.CellCount;
+        ReservePlacementSearch(bridgeIns, level.bridgeOuts.Count);
+        KeepRoadsForBoard();
+        KeepCallbacks();
+        int guys = GuysOfAllRecords(level);
+        // Each guy's run and path, across the board and into the mouth.
+        _guyRuns.Reserve(guys, cells + 1);
+        // Roads popping in and tiles going: a sequence and a scale each; each bridge-in's pulse (asked by its chain
+        // and by the placement), its vanish, the next one's call; the praise and the roads going.
+        World.Tweens.Pooled.Reserve(
+            sequences: 2 * cells + 2 * bridgeIns,
+            scales: 2 * cells + 4 * bridgeIns,
+            delayedCalls: 2 * bridgeIns + 2,
+            timelines: guys);
+    }
+
+    readonly GuyRuns _guyRuns = new();
+
+    static int GuysOfAllRecords(LevelData level)
+    {
+        int guys = 0;
+        for (int i = 0; i < level.bridgeIns.Count; i++)
+            for (var record = level.bridgeIns[i]; record is not null; record = record.nextBridgeIn) guys += record.guysNumber;
+        return guys;
+    }
+
+    void ReservePlacementSearch(int bridgeIns, int bridgeOuts)
+    {
+        _bridgeInSpots.EnsureCapacity(bridgeIns);
+        _spotBridgeIns.EnsureCapacity(bridgeIns);
+        _bridgeOutSpots.EnsureCapacity(bridgeOuts);
+        _spotBridgeOuts.EnsureCapacity(bridgeOuts);
+        Board.ReservePathSearch();
+        _connections.Reserve(bridgeIns, bridgeOuts, Board.CellCount);
+        if (bridgeIns > 0) PathOfSpot(bridgeIns - 1);
+        _relatedCells.EnsureCapacity(Board.CellCount + 2 * bridgeIns * bridgeOuts);
+        roads.EnsureCapacity(Board.CellCount);
+    }
 
     void CollectSpots(List<BridgeIn> inPlay, List<BridgeOut> outs)
     {
@@ -119,43 +174,71 @@ public partial class TileManager
             if (bridgeIn.Data!.nextBridgeIn is { } next)
             {
                 Loss.Hold(LossHold.ComingBridgeIn);
-                World.Tweens.DelayedCall(Constant.NEXT_BRIDGE_DELAY, () => CreateNextBridgeIn(next)).SetTarget(this);
+                World.Tweens.Pooled.DelayedCall(Constant.NEXT_BRIDGE_DELAY, _nextBridgeInComes ??= NextBridgeInComes, next).SetTarget(this);
             }
         }
 
-        bridgeIn.Pulse(() =>
-        {
-            bridgeIn.OrNone()?.Disappear();
-            bridgeIns.Remove(bridgeIn);
-        });
-        World.Tweens.DelayedCall(Constant.BRIDGE_VFX_DELAY, () =>
-        {
-            if (bridgeIn.IsAlive()) PlayVfxDisappear(bridgeIn.Transform.Position);
-        }).SetTarget(this);
+        bridgeIn.Pulse(_bridgeInPulsed ??= BridgeInPulsed);
+        World.Tweens.Pooled.DelayedCall(Constant.BRIDGE_VFX_DELAY, _bridgeInVanishes ??= BridgeInVanishes, bridgeIn).SetTarget(this);
     }
+
+    // Kept callbacks, given what they are about: a placement makes no closures.
+    Action<object>? _nextBridgeInComes, _bridgeInPulsed, _bridgeInVanishes, _praiseShown;
+    Action? _removeRoads;
+
+    void KeepCallbacks()
+    {
+        _nextBridgeInComes ??= NextBridgeInComes;
+        _bridgeInPulsed ??= BridgeInPulsed;
+        _bridgeInVanishes ??= BridgeInVanishes;
+        _praiseShown ??= PraiseShown;
+        _removeRoads ??= RemoveRoads;
+    }
+
+    void NextBridgeInComes(object record) => CreateNextBridgeIn((BridgeInData)record);
+
+    void BridgeInPulsed(object pulsed)
+    {
+        var bridgeIn = (BridgeIn)pulsed;
+        bridgeIn.OrNone()?.Disappear();
+        bridgeIns.Remove(bridgeIn);
+    }
+
+    void BridgeInVanishes(object retired)
+    {
+        var bridgeIn = (BridgeIn)retired;
+        if (bridgeIn.IsAlive()) PlayVfxDisappear(bridgeIn.Transform.Position);
+    }
+
+    static readonly (int index, int soundId)[] Praises =
+    [
+        (0, Constant.AUDIO_ID_ENCOURAGE_SMALL),
+        (1, Constant.AUDIO_ID_ENCOURAGE_MEDIUM),
+        (2, Constant.AUDIO_ID_ENCOURAGE_LARGE),
+    ];
+    // Each praise boxed once, to be handed to the kept callback.
+    static readonly object[] BoxedPraises = [Praises[0], Praises[1], Praises[2]];
 
     /// <summary>The praise earned by sending this many guys at once (text index and sound id), if any.</summary>
     internal static (int index, int soundId)? PraiseFor(int guysSent)
     {
-        if (guysSent == Constant.ENCOURAGE_THRESHOLD_SMALL) return (0, Constant.AUDIO_ID_ENCOURAGE_SMALL);
-        if (guysSent == Constant.ENCOURAGE_THRESHOLD_MEDIUM) return (1, Constant.AUDIO_ID_ENCOURAGE_MEDIUM);
-        if (guysSent >= Constant.ENCOURAGE_THRESHOLD_LARGE) return (2, Constant.AUDIO_ID_ENCOURAGE_LARGE);
+        if (guysSent == Constant.ENCOURAGE_THRESHOLD_SMALL) return Praises[0];
+        if (guysSent == Constant.ENCOURAGE_THRESHOLD_MEDIUM) return Praises[1];
+        if (guysSent >= Constant.ENCOURAGE_THRESHOLD_LARGE) return Praises[2];
         return null;
     }
 
     void SchedulePraise(int guysSent)
     {
-        if (PraiseFor(guysSent) is { } praise) PraiseLater(praise);
+        if (PraiseFor(guysSent) is { } praise)
+            World.Tweens.Pooled.DelayedCall(Constant.ENCOURAGE_TEXT_DELAY, _praiseShown ??= PraiseShown, BoxedPraises[praise.index]).SetTarget(this);
     }
 
-    // A method of its own: the closure over the praise is made when there is praise, not at every placement.
-    void PraiseLater((int index, int soundId) praise) =>
-        World.Tweens.DelayedCall(Constant.ENCOURAGE_TEXT_DELAY, () => Praise(praise)).SetTarget(this);
-
-    void Praise((int index, int soundId) praise)
+    void PraiseShown(object praise)
     {
-        audioController.OrNone()?.PlayAudio(praise.soundId, 1f);
-        encourageText.OrNone()?.Show(praise.index);
+        var (index, soundId) = ((int index, int soundId))praise;
+        audioController.OrNone()?.PlayAudio(soundId, 1f);
+        encourageText.OrNone()?.Show(index);
     }
 
     // Roads nearer the bottom of the board go first, 0.1 s apart; whatever roads are laid by now go too.

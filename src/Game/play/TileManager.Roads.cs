@@ -42,21 +42,27 @@ public partial class TileManager
     }
 
     readonly List<Coord> _relatedCells = new();
-    // Roads come and go at every joining placement: the ones that popped out wait here, by type, for the next.
-    readonly Dictionary<RoadType, Stack<Road>> _restingRoads = new();
+    // Roads come and go at every joining placement: the ones that popped out wait here for the next, and a
+    // board's worth is made when the level is built, so that laying roads makes no objects.
+    readonly Stack<Road> _restingRoads = new();
     Action<Road>? _roadGone;
 
     Road TakeRoad(Road template)
     {
-        if (_restingRoads.TryGetValue(template.RoadType, out var resting))
-            while (resting.Count > 0)
-            {
-                var kept = resting.Pop();
-                if (!kept.IsAlive()) continue;
-                kept.Transform.LocalScale = Vector3.Zero;
-                kept.GameObject.SetActive(true);
-                return kept;
-            }
+        while (_restingRoads.Count > 0)
+        {
+            var kept = _restingRoads.Pop();
+            if (!kept.IsAlive()) continue;
+            kept.TakeShapeOf(template);
+            kept.Transform.LocalScale = Vector3.Zero;
+            kept.GameObject.SetActive(true);
+            return kept;
+        }
+        return NewRoad(template);
+    }
+
+    Road NewRoad(Road template)
+    {
         var road = World.Instantiate(template);
         road.Gone = _roadGone ??= RestRoad;
         return road;
@@ -65,8 +71,19 @@ public partial class TileManager
     void RestRoad(Road road)
     {
         road.GameObject.SetActive(false);
-        if (!_restingRoads.TryGetValue(road.RoadType, out var resting)) _restingRoads.Add(road.RoadType, resting = new Stack<Road>());
-        resting.Push(road);
+        _restingRoads.Push(road);
+    }
+
+    /// <summary>Makes the resting roads of a whole board: a placement lays at most one per cell.</summary>
+    void KeepRoadsForBoard()
+    {
+        if (roadTemplates.Count == 0 || !roadTemplates[0].IsAlive()) return;
+        for (int i = _restingRoads.Count; i < Board.CellCount; i++)
+        {
+            var road = NewRoad(roadTemplates[0]);
+            road.Transform.SetParent(Transform, keepWorld: false);
+            RestRoad(road);
+        }
     }
 
     Road? GetRoadTemplate(RoadType roadType)

@@ -127,6 +127,7 @@ public partial class TileManager
         InitializeBridgeSystem();
         InitTilecombination();
         Session.GuysLeft.Value = _totalGuyFinishedCount;
+        KeepPlacementReady();
     }
 
     /// <summary>Puts the level's preset tiles and blockers on their cells.</summary>

@@ -12,6 +12,8 @@ public static class DebugPaths
 
     public static void Draw(World world, IReadOnlyList<Coord> path, ColorPattern pattern)
     {
+        // Drawn only while the view is on: every placement passes here.
+        if (!world.Debug.Visible) return;
         var color = pattern.GetColor();
         for (int i = 1; i < path.Count; i++)
             world.Debug.DrawLine(BoardGeometry.CellCenter(path[i - 1]) + Lift, BoardGeometry.CellCenter(path[i]) + Lift, color, SHOW_SECONDS, depthTest: false);

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Quillmoor.Engine;
+
+/// <summary>
+/// Tweens made from resting ones and put back to rest once they have ended, so that busy moments (a placement
+/// lays dozens of roads) make no objects. They play exactly as the tweens of the same kind made new. The price:
+/// keep no reference to one beyond building it, since once it has ended it is handed out again. A pooled tween
+/// put in a pooled sequence rests with the sequence. The pools belong to the world and outlive its scenes.
+/// </summary>
+public sealed class PooledTweens
+{
+    readonly TweenSystem _system;
+    readonly Stack<Sequence> _sequences = new();
+    readonly Stack<TransformTween> _transformTweens = new();
+    readonly Stack<DelayTween> _delays = new();
+    readonly Stack<TimelineTween> _timelines = new();
+
+    internal PooledTweens(TweenSystem system) => _system = system;
+
+    /// <summary>As <see cref="TweenSystem.Sequence"/>.</summary>
+    public Sequence Sequence(EngineObject? target = null) =>
+        _system.Add(Mark(Take(_sequences)?.Renew() ?? new Sequence(_system))).SetTarget(target);
+
+    /// <summary>As <see cref="TweenSystem.Scale(Transform, Vector3, float)"/>.</summary>
+    public Tween Scale(Transform transform, Vector3 to, float duration) =>
+        _system.Add(Mark(Take(_transformTweens)?.Renew(transform, TransformChannel.LocalScale, to, duration)
+            ?? new TransformTween(_system, transform, TransformChannel.LocalScale, to, duration)));
+
+    public Tween Scale(Transform transform, float uniform, float duration) => Scale(transform, new Vector3(uniform), duration);
+
+    /// <summary>As <see cref="TweenSystem.DelayedCall"/>.</summary>
+    public Tween DelayedCall(float seconds, Action callback, bool realTime = true)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        return _system.Add(Mark(Take(_delays)?.Renew(seconds) ?? new DelayTween(_system, seconds)))
+            .SetRealTime(realTime).OnComplete(callback);
+    }
+
+    /// <summary>As <see cref="DelayedCall(float, Action, bool)"/>, the callback given <paramref name="state"/> (a kept callback instead of a closure).</summary>
+    public Tween DelayedCall(float seconds, Action<object> callback, object state, bool realTime = true) =>
+        _system.Add(Mark(Take(_delays)?.Renew(seconds) ?? new DelayTween(_system, seconds)))
+            .SetRealTime(realTime).OnComplete(callback, state);
+
+    /// <summary>As <see cref="TweenSystem.Play"/>.</summary>
+    public Tween Play(EngineObject target, ITimeline timeline)
+    {
+        ArgumentNullException.ThrowIfNull(timeline);
+        return _system.Add(Mark(Take(_timelines)?.Renew(timeline) ?? new TimelineTween(_system, timeline))).SetTarget(target);
+    }
+
+    /// <summary>Makes resting tweens until each pool holds at least the given number: for what a level is about to need.</summary>
+    public void Reserve(int sequences = 0, int scales = 0, int delayedCalls = 0, int timelines = 0)
+    {
+        while (_sequences.Count < sequences) _sequences.Push(Resting(new Sequence(_system)));
+        while (_transformTweens.Count < scales)
+            _transformTweens.Push(Resting(new TransformTween(_system)));
+        while (_delays.Count < delayedCalls) _delays.Push(Resting(new DelayTween(_system, 0)));
+        while (_timelines.Count < timelines) _timelines.Push(Resting(new TimelineTween(_system)));
+    }
+
+    /// <summary>Resting tweens, by kind: sequences, scales, delayed calls, timelines.</summary>
+    public (int sequences, int scales, int delayedCalls, int timelines) Resting() =>
+        (_sequences.Count, _transformTweens.Count, _delays.Count, _timelines.Count);
+
+    /// <summary>An ended pooled tween (and the pooled ones in it) goes back to rest.</summary>
+    internal void Recycle(Tween tween)
+    {
+        tween.Release();
+        switch (tween)
+        {
+            case Sequence s: _sequences.Push(s); break;
+            case TransformTween t: _transformTweens.Push(t); break;
+            case DelayTween d: _delays.Push(d); break;
+            case TimelineTween l: _timelines.Push(l); break;
+        }
+    }
+
+    static T? Take<T>(Stack<T> pool) where T : class => pool.Count > 0 ? pool.Pop() : null;
+
+    static T Mark<T>(T tween) where T : Tween
+    {
+        tween.IsPooled = true;
+        return tween;
+    }
+
+    static T Resting<T>(T tween) where T : Tween
+    {
+        Mark(tween).Release();
+        return tween;
+    }
+}
