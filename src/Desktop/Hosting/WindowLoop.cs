@@ -33,25 +33,46 @@ public static class WindowLoop
         // neither needs the other. The scene is laid out for the size the window opens at; should the window
         // come out otherwise (full screen), the scene follows the real size as after any resize.
         var (openWidth, openHeight) = DesktopWindow.OpeningSize(placement);
-        GameSession? built = null;
+        // Then what the first frame needs of the processor alone: the window's icon, the fonts read, the first
+        // screen's pictures painted and its text sizes rasterized (FirstScreen).
+        Prepared? built = null;
         var building = Task.Run(() =>
         {
-            var started = GameSession.Start(check, screenshots, PlatformReachability.SystemHasNetwork);
-            StartTimeline.Mark("world built");
-            started.World.Screen.Resize(openWidth, openHeight);
-            started.LoadFirstScene();
-            StartTimeline.Mark("first scene built");
-            built = started;
+            GameSession? started = null;
+            FontFaces? faces = null;
+            Engine.Texture? icon = null;
+            Parallel.Invoke(
+                () =>
+                {
+                    started = GameSession.Start(check, screenshots, PlatformReachability.SystemHasNetwork);
+                    StartTimeline.Mark("world built");
+                    started.World.Screen.Resize(openWidth, openHeight);
+                    started.LoadFirstScene();
+                    StartTimeline.Mark("first scene built");
+                },
+                () =>
+                {
+                    faces = FontFaces.Read();
+                    icon = WindowIcon.Paint();
+                });
+            FirstScreen.Prepare(started!.World, faces!);
+            StartTimeline.Mark("first screen painted");
+            built = new Prepared(started, faces!, icon!);
         });
         using var window = DesktopWindow.Open(placement, smoothEdges);
         StartTimeline.Mark("window open");
-        var session = AwaitBuilt(building, () => built, window is not null);
-        if (window is null) return 1;
+        var (session, fontFaces, windowIcon) = AwaitBuilt(building, () => built, window is not null);
+        if (window is null)
+        {
+            fontFaces.Dispose();
+            return 1;
+        }
+        window.SetIcon(windowIcon);
         SmoothEdges.AfterOpen(store, window.Multisampled, window.RendererName);
         DisplayLoss.Watch();
         using var audio = RaylibLog.Quietly(AudioOutput.Open);
         StartTimeline.Mark("sound device");
-        using var fonts = Fonts.Load();
+        using var fonts = Fonts.Load(fontFaces);
         StartTimeline.Mark("fonts");
         using var renderer = new FrameRenderer(fonts, staticLayer: !window.Multisampled);
         StartTimeline.Mark("shaders compiled");
@@ -122,19 +143,23 @@ public static class WindowLoop
     }
 
     /// <summary>
-    /// The session once it is built, keeping the window's events flowing meanwhile; a failure while building
-    /// (content that leaves nothing to play) is thrown here as it was raised.
+    /// What the worker made ready, once it is, keeping the window's events flowing meanwhile; a failure while
+    /// building (content that leaves nothing to play) is thrown here as it was raised.
     /// </summary>
-    static GameSession AwaitBuilt(Task building, Func<GameSession?> built, bool windowOpen)
+    static Prepared AwaitBuilt(Task building, Func<Prepared?> built, bool windowOpen)
     {
         while (!building.IsCompleted)
         {
             if (windowOpen) Raylib.PollInputEvents();
             Thread.Sleep(2);
         }
-        if (building.Exception is { } failed) ExceptionDispatchInfo.Capture(failed.InnerException ?? failed).Throw();
+        // The task's failure wraps that of the parallel steps, which wraps what was raised.
+        if (building.Exception is { } failed) ExceptionDispatchInfo.Capture(failed.Flatten().InnerException ?? failed).Throw();
         return built()!;
     }
+
+    /// <summary>What the worker made ready while the window opened.</summary>
+    sealed record Prepared(GameSession Session, FontFaces Faces, Engine.Texture Icon);
 
     /// <summary>Screenshots a script or the game asks for, saved once the frame is drawn.</summary>
     sealed class ScreenshotQueue : IScriptHost

@@ -51,7 +51,6 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetTargetFPS(0);              // the loop paces itself, so it can measure its own work
-        SetIcon(WindowIcon.Paint());
         var window = new DesktopWindow(CurrentWindowed(), multisampled);
         if (saved is { } placement) window.Restore(placement);
         return window;
@@ -61,9 +60,10 @@ public sealed class DesktopWindow : IDisposable
     public static (int Width, int Height) OpeningSize(WindowPlacement? saved) =>
         (Math.Max(saved?.Width ?? DefaultWidth, MinWidth), Math.Max(saved?.Height ?? DefaultHeight, MinHeight));
 
-    /// <summary>The game's own icon for the title bar and the task bar; raylib takes rows top down, the texture keeps them bottom up.</summary>
-    static unsafe void SetIcon(Engine.Texture icon)
+    /// <summary>Gives the window the game's own icon (<see cref="WindowIcon"/>) for the title bar and the task bar.</summary>
+    public unsafe void SetIcon(Engine.Texture icon)
     {
+        // Raylib takes rows top down; the texture keeps them bottom up.
         int w = icon.Width, h = icon.Height;
         var data = (Color32*)Raylib.MemAlloc((uint)(w * h * sizeof(Color32)));
         var pixels = icon.Pixels;

@@ -12,35 +12,29 @@ namespace Quillmoor.Desktop.Platform;
 /// </summary>
 public static class StartTimeline
 {
-    static readonly DateTime ProcessStart = Process.GetCurrentProcess().StartTime;
-    static readonly List<(string step, double ms)> Marks = new();
+    static readonly List<(string step, long at)> Marks = new();
 
-    /// <summary>Milliseconds from the process's start to now.</summary>
-    public static double Elapsed => (DateTime.Now - ProcessStart).TotalMilliseconds;
-
+    /// <summary>Notes that <paramref name="step"/> is done; cheap, so that marking costs the start nothing.</summary>
     public static void Mark(string step)
     {
-        double ms = Elapsed;
-        lock (Marks) Marks.Add((step, ms));
+        long at = Stopwatch.GetTimestamp();
+        lock (Marks) Marks.Add((step, at));
     }
 
-    /// <summary>The marks in the order of their times, as "step 123 ms, step 130 ms".</summary>
-    public static string Describe()
-    {
-        var text = new StringBuilder();
-        lock (Marks)
-            foreach (var (step, ms) in Marks.OrderBy(m => m.ms))
-            {
-                if (text.Length > 0) text.Append(", ");
-                text.Append(CultureInfo.InvariantCulture, $"{step} {ms:0}");
-            }
-        return text.ToString();
-    }
-
-    /// <summary>Logs the first frame's time and the marks before it.</summary>
+    /// <summary>Logs how long after the process started the first frame was shown, and when each step marked before it was done.</summary>
     public static void LogFirstFrame()
     {
-        Log.Info($"First frame shown {Elapsed:0} ms after the process started");
-        Log.Info($"Start (ms after the process started): {Describe()}");
+        long shown = Stopwatch.GetTimestamp();
+        // The process's start time takes the first reader over 10 ms to learn, so it is asked for only now.
+        double shownMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Log.Info($"First frame shown {shownMs:0} ms after the process started");
+        var text = new StringBuilder();
+        lock (Marks)
+            foreach (var (step, at) in Marks.OrderBy(m => m.at))
+            {
+                if (text.Length > 0) text.Append(", ");
+                text.Append(CultureInfo.InvariantCulture, $"{step} {shownMs - Stopwatch.GetElapsedTime(at, shown).TotalMilliseconds:0}");
+            }
+        Log.Info($"Start (ms after the process started): {text}");
     }
 }

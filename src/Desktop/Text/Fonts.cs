@@ -1,42 +1,34 @@
-using Quillmoor.Engine;
-
 namespace Quillmoor.Desktop.Text;
 
-/// <summary>The regular and the bold face of the game's text.</summary>
+/// <summary>The regular and the bold face of the game's text, on the GPU.</summary>
 public sealed class Fonts : IDisposable
 {
+    readonly FontFaces _faces;
+
     public FontSet Regular { get; }
     public FontSet Bold { get; }
 
-    Fonts(FontSet regular, FontSet bold)
+    Fonts(FontFaces faces, FontSet regular, FontSet bold)
     {
+        _faces = faces;
         Regular = regular;
         Bold = bold;
     }
 
     public FontSet Of(bool bold) => bold ? Bold : Regular;
 
-    /// <summary>Finds and reads the faces; needs an open window.</summary>
-    public static Fonts Load()
+    /// <summary>The sets of the faces read (now, unless given); needs an open window. The fonts own the faces.</summary>
+    public static Fonts Load(FontFaces? faces = null)
     {
-        string? path = FontLocator.Find(Environment.GetEnvironmentVariable, File.Exists);
-        if (path is null)
-        {
-            Log.Warning($"No TrueType font found (set {FontLocator.EnvironmentVariable} to a .ttf file); using raylib's built-in font");
-            var builtIn = FontSet.Load(null);
-            return new Fonts(builtIn, builtIn);
-        }
-        // A font chosen in the setting serves for both faces; a system bold face looks for its regular sibling.
-        bool chosen = Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable) == path;
-        string regularPath = chosen ? path : FontLocator.RegularSibling(path, File.Exists) ?? path;
-        Log.Info(regularPath == path ? $"Font: {path}" : $"Fonts: {regularPath} and {path}");
-        var bold = FontSet.Load(path);
-        return new Fonts(regularPath == path ? bold : FontSet.Load(regularPath), bold);
+        faces ??= FontFaces.Read();
+        var bold = new FontSet(faces.Bold);
+        return new Fonts(faces, faces.Regular == faces.Bold ? bold : new FontSet(faces.Regular), bold);
     }
 
     public void Dispose()
     {
         Bold.Dispose();
         if (Regular != Bold) Regular.Dispose();
+        _faces.Dispose();
     }
 }

@@ -1,0 +1,38 @@
+using Quillmoor.Desktop.Hosting;
+using Quillmoor.Desktop.Text;
+using Quillmoor.Engine;
+
+namespace Quillmoor.Desktop.Tests;
+
+public sealed class FirstScreenTests : IDisposable
+{
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "quillmoor-first-screen-" + Guid.NewGuid().ToString("N"));
+
+    public FirstScreenTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    sealed class NoScreenshots : Scripting.IScriptHost
+    {
+        public void RequestScreenshot(string path) { }
+    }
+
+    [Theory]
+    [InlineData("Home", null)]
+    [InlineData("LevelDesigner", 20)]
+    public void Preparing_the_first_screen_paints_every_picture_it_shows(string scene, int? level)
+    {
+        var session = GameSession.Start(new LaunchOptions { DataDir = _folder, Seed = 1, Scene = scene, Level = level }, new NoScreenshots());
+        session.World.Screen.Resize(540, 960);
+        session.LoadFirstScene();
+        using var faces = FontFaces.Read();
+
+        FirstScreen.Prepare(session.World, faces);
+
+        var items = new List<UiDrawItem>();
+        session.World.Ui.CollectDrawList(items);
+        var pictures = items.Where(i => i.Sprite is not null).Select(i => i.Sprite!.Texture).ToList();
+        Assert.NotEmpty(pictures);
+        Assert.All(pictures, p => Assert.True(p.IsPainted));
+    }
+}
