@@ -16,7 +16,7 @@ public sealed class ClipVoices : IDisposable
 
     public ClipVoices(AudioClip clip)
     {
-        var wave = Raylib.LoadWaveFromMemory(".wav", WavWriter.Encode(clip));
+        var wave = Raylib.LoadWaveFromMemory(".wav", clip.Wav);
         _voices[0] = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         for (int i = 1; i < VoiceCount; i++) _voices[i] = Raylib.LoadSoundAlias(_voices[0]);

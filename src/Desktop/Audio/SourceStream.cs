@@ -5,13 +5,13 @@ namespace Quillmoor.Desktop.Audio;
 
 /// <summary>
 /// The device side of one audio source's own clip (music, loops): a raylib music stream reading the clip's
-/// samples in place, kept at the source's volume and, when it drifts, at the source's time.
+/// samples in place (the clip's pinned WAV bytes), kept at the source's volume and, when it drifts, at the
+/// source's time.
 /// </summary>
 public sealed unsafe class SourceStream : IDisposable
 {
     const float DriftTolerance = 0.3f;
 
-    readonly byte[] _wave; // pinned: the stream reads it for as long as it lives
     Music _music;
 
     public AudioClip Clip { get; }
@@ -19,10 +19,9 @@ public sealed unsafe class SourceStream : IDisposable
     public SourceStream(AudioClip clip)
     {
         Clip = clip;
-        _wave = WavWriter.Encode(clip);
-        fixed (byte* data = _wave)
+        fixed (byte* data = clip.Wav)
         fixed (byte* type = ".wav\0"u8)
-            _music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, _wave.Length);
+            _music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, clip.Wav.Length);
     }
 
     /// <summary>Follows the source this frame: playing or paused, its loop, volume and time.</summary>

@@ -31,12 +31,13 @@ public sealed class SoundBankTests(BuiltSounds built) : IClassFixture<BuiltSound
     public void Effect_is_short_audible_and_below_full_scale(int id)
     {
         var clip = Clips(set)[id];
+        var samples = Floats(clip);
         Assert.Equal(SampleRate, clip.SampleRate);
         Assert.InRange(clip.Length, 0.05f, 3f);
-        Assert.True(Rms(clip.Samples) > 0.02, $"sound {clip.Name} is near silent");
-        Assert.InRange(Peak(clip.Samples), 0.3f, 0.95f);
+        Assert.True(Rms(samples) > 0.02, $"sound {clip.Name} is near silent");
+        Assert.InRange(Peak(samples), 0.3f, 0.95f);
         // Starts and ends at rest, so a one-shot over other sounds doesn't click.
-        Assert.True(Math.Abs(clip.Samples[0]) < 1e-3f && Math.Abs(clip.Samples[^1]) < 1e-3f, $"sound {clip.Name} starts or ends abruptly");
+        Assert.True(Math.Abs(samples[0]) < 1e-3f && Math.Abs(samples[^1]) < 1e-3f, $"sound {clip.Name} starts or ends abruptly");
     }
 
     [Fact]
@@ -45,14 +46,14 @@ public sealed class SoundBankTests(BuiltSounds built) : IClassFixture<BuiltSound
         var music = set.Music;
         Assert.Equal(SampleRate, music.SampleRate);
         Assert.True(music.Length >= 30f, $"music lasts {music.Length} s");
-        Assert.InRange(Peak(music.Samples), 0.3f, 0.95f);
-        Assert.True(Rms(music.Samples) > 0.05);
+        Assert.InRange(Peak(Floats(music)), 0.3f, 0.95f);
+        Assert.True(Rms(Floats(music)) > 0.05);
     }
 
     [Fact]
     public void Music_end_joins_its_start_without_a_jump()
     {
-        var samples = set.Music.Samples;
+        var samples = Floats(set.Music);
         int window = SampleRate / 20;
         var steps = new List<float>();
         for (int i = samples.Length - window; i < samples.Length - 1; i++) steps.Add(Math.Abs(samples[i + 1] - samples[i]));
@@ -69,7 +70,7 @@ public sealed class SoundBankTests(BuiltSounds built) : IClassFixture<BuiltSound
     public void Effects_are_told_apart_by_length_loudness_and_brightness()
     {
         var clips = Clips(set);
-        var signatures = clips.Select(clip => (clip.Length, Rms: Rms(clip.Samples), Crossings: CrossingRate(clip))).ToArray();
+        var signatures = clips.Select(clip => (clip.Length, Rms: Rms(Floats(clip)), Crossings: CrossingRate(clip))).ToArray();
         for (int a = 0; a < signatures.Length; a++)
         for (int b = a + 1; b < signatures.Length; b++)
         {
@@ -86,8 +87,16 @@ public sealed class SoundBankTests(BuiltSounds built) : IClassFixture<BuiltSound
         var again = SoundBank.Build();
         var clips = Clips(set);
         var clipsAgain = Clips(again);
-        for (int i = 0; i < ClipCount; i++) Assert.Equal(clips[i].Samples, clipsAgain[i].Samples);
-        Assert.Equal(set.Music.Samples, again.Music.Samples);
+        for (int i = 0; i < ClipCount; i++) Assert.Equal(clips[i].Wav, clipsAgain[i].Wav);
+        Assert.Equal(set.Music.Wav, again.Music.Wav);
+    }
+
+    static float[] Floats(AudioClip clip)
+    {
+        var samples = new float[clip.SampleCount];
+        var pcm = clip.Pcm;
+        for (int i = 0; i < samples.Length; i++) samples[i] = pcm[i] / (float)short.MaxValue;
+        return samples;
     }
 
     static bool Near(double x, double y) => Math.Abs(x - y) <= 0.1 * Math.Max(x, y);
@@ -105,8 +114,9 @@ public sealed class SoundBankTests(BuiltSounds built) : IClassFixture<BuiltSound
     static double CrossingRate(AudioClip clip)
     {
         int crossings = 0;
-        for (int i = 1; i < clip.Samples.Length; i++)
-            if (clip.Samples[i] >= 0 != clip.Samples[i - 1] >= 0) crossings++;
+        var pcm = clip.Pcm;
+        for (int i = 1; i < pcm.Length; i++)
+            if (pcm[i] >= 0 != pcm[i - 1] >= 0) crossings++;
         return crossings / (double)clip.Length;
     }
 }

@@ -10,6 +10,6 @@ public static class SoundCheck
     public static void WriteAll(string directory, SoundSet set)
     {
         Directory.CreateDirectory(directory);
-        foreach (var (fileName, clip) in set.Files()) WavWriter.Write(Path.Combine(directory, fileName), clip);
+        foreach (var (fileName, clip) in set.Files()) File.WriteAllBytes(Path.Combine(directory, fileName), clip.Wav);
     }
 }
