@@ -73,7 +73,21 @@ public sealed unsafe class FontFace : IDisposable
                 Raylib.MemFree(recs);
                 return null;
             }
+            ReleaseGlyphImages(glyphs);
             return new Rasterized(glyphs, recs, atlas);
+        }
+    }
+
+    /// <summary>
+    /// Lets go of each glyph's own picture once the atlas holds it: raylib keeps them for drawing text into
+    /// images on the CPU, which the game never does; drawing reads only the atlas and the glyph rectangles.
+    /// </summary>
+    static void ReleaseGlyphImages(GlyphInfo* glyphs)
+    {
+        for (int i = 0; i < Codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default; // unloading the font later frees nothing twice
         }
     }
 
