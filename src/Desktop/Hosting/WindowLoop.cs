@@ -127,7 +127,11 @@ public static class WindowLoop
             renderer.EndFrame();
             double worked = Raylib.GetTime() - start;
             stats.Add(worked);
-            if (stats.Count == 1) StartTimeline.LogFirstFrame();
+            if (stats.Count == 1)
+            {
+                StartTimeline.LogFirstFrame();
+                StartupGarbage.Collect();
+            }
             profile?.Write(world.Time, worked, figures);
             if (quitting) break;
 
