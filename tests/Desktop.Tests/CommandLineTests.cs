@@ -75,14 +75,17 @@ public class CommandLineTests
         string pieces = Path.GetTempFileName();
         try
         {
-            var options = CheckLevelsCommand.Parse(new[] { "--check-levels", "--pieces", pieces, "--runs", "3", "--seed", "-2", "--jobs", "4" });
-            Assert.Equal(new LevelCheckOptions { PiecesFile = pieces, Runs = 3, Seed = -2, Jobs = 4 }, options);
+            var options = CheckLevelsCommand.Parse(new[] { "--check-levels", "--pieces", pieces, "--runs", "3", "--seed", "-2", "--jobs", "4", "--worker", "1/6" });
+            Assert.Equal(new LevelCheckOptions { PiecesFile = pieces, Runs = 3, Seed = -2, Jobs = 4, Share = (1, 6) }, options);
         }
         finally { File.Delete(pieces); }
     }
 
     [Theory]
-    [InlineData("--check-levels --headless", "--check-levels takes --levels, --pieces, --runs, --seed, --jobs, not '--headless'")]
+    [InlineData("--check-levels --headless", "--check-levels takes --levels, --pieces, --runs, --seed, --jobs, --worker, not '--headless'")]
+    [InlineData("--check-levels --worker 3/3", "--worker expects K/N with 0 <= K < N, not '3/3'")]
+    [InlineData("--check-levels --worker 1", "--worker expects K/N with 0 <= K < N, not '1'")]
+    [InlineData("--check-levels --worker -1/2", "--worker expects K/N with 0 <= K < N, not '-1/2'")]
     [InlineData("--check-levels --runs 0", "--runs expects a number from 1 up, not '0'")]
     [InlineData("--check-levels --jobs 0", "--jobs expects a number from 1 up, not '0'")]
     [InlineData("--check-levels --pieces /nowhere/p.json", "--pieces: file '/nowhere/p.json' does not exist")]

@@ -15,8 +15,15 @@ public sealed class BotJob(int level, int seed, bool boosters)
     public void Play(GameContent content, LevelCheckOptions options, BotErrorLog errors)
     {
         errors.BeginRun();
-        Outcome = PlayGuarded(content, options);
-        Errors = errors.TakeRun();
+        var outcome = PlayGuarded(content, options);
+        Take(outcome, errors.TakeRun());
+    }
+
+    /// <summary>What the run gave, when it was played elsewhere (or just now).</summary>
+    public void Take(RunOutcome outcome, IReadOnlyList<Log.Entry> errors)
+    {
+        Outcome = outcome;
+        Errors = errors;
     }
 
     // A fault of the bot or the game inside one run is that run's fault; the other runs and levels go on.

@@ -7,7 +7,7 @@ namespace Quillmoor;
 /// order. Every run starts from a fresh world and its seed, so what it gives does not depend on the thread
 /// or on how many there are.
 /// </summary>
-public sealed class BotWorkers : IDisposable
+public sealed class BotWorkers : IBotRuns
 {
     readonly GameContent _content;
     readonly LevelCheckOptions _options;
@@ -32,7 +32,6 @@ public sealed class BotWorkers : IDisposable
         }
     }
 
-    /// <summary>Waits until the run at <paramref name="index"/> has been played.</summary>
     public BotJob WaitFor(int index)
     {
         lock (_gate)

@@ -12,21 +12,19 @@ namespace Quillmoor;
 /// </summary>
 public static class LevelCheckBot
 {
-    public static LevelCheckReport Run(LevelCheckOptions options, Action<string> writeLine)
+    /// <param name="playRuns">What plays the runs; by default <see cref="BotWorkers"/>, threads of this process.</param>
+    public static LevelCheckReport Run(LevelCheckOptions options, Action<string> writeLine,
+        Func<GameContent, IReadOnlyList<BotJob>, IBotRuns>? playRuns = null)
     {
         var (content, loadErrors) = LoadContent(options);
         foreach (string error in loadErrors.general) writeLine("error: " + error);
 
-        var jobs = new List<BotJob>();
-        foreach (var level in Enumerable.Range(1, content.Levels.Count).Where(level => content.Levels[level - 1] is not null))
-            // The same seeds twice: without the boosters, which decides, then with them.
-            foreach (bool boosters in new[] { false, true })
-                for (int run = 0; run < options.Runs; run++) jobs.Add(new BotJob(level, options.Seed + run, boosters));
-
+        var jobs = JobsOf(content, options);
+        playRuns ??= (loaded, list) => new BotWorkers(loaded, options, list);
         var results = new List<LevelCheckResult>();
         double gameSeconds = 0;
         var clock = Stopwatch.StartNew();
-        using (var workers = new BotWorkers(content, options, jobs))
+        using (var workers = playRuns(content, jobs))
         {
             int failedLoads = 0, nextJob = 0;
             for (int i = 0; i < content.Levels.Count; i++)
@@ -67,6 +65,30 @@ public static class LevelCheckBot
         var report = new LevelCheckReport(results, loadErrors.general, gameSeconds, clock.Elapsed.TotalSeconds);
         writeLine(report.Summary);
         return report;
+    }
+
+    /// <summary>Every run of a check, level by level: the same seeds twice, without the boosters (which decides), then with them.</summary>
+    public static List<BotJob> JobsOf(GameContent content, LevelCheckOptions options)
+    {
+        var jobs = new List<BotJob>();
+        foreach (var level in Enumerable.Range(1, content.Levels.Count).Where(level => content.Levels[level - 1] is not null))
+            foreach (bool boosters in new[] { false, true })
+                for (int run = 0; run < options.Runs; run++) jobs.Add(new BotJob(level, options.Seed + run, boosters));
+        return jobs;
+    }
+
+    /// <summary>
+    /// Plays every <paramref name="slices"/>-th run of the check from run <paramref name="slice"/> on and writes
+    /// each as a <see cref="BotJobLine"/>, in order: one worker process's share of a check played by several.
+    /// </summary>
+    public static void PlaySlice(LevelCheckOptions options, int slice, int slices, Action<string> writeLine)
+    {
+        var (content, _) = LoadContent(options);
+        var jobs = JobsOf(content, options);
+        var share = new List<BotJob>();
+        for (int i = slice; i < jobs.Count; i += slices) share.Add(jobs[i]);
+        using var workers = new BotWorkers(content, options, share);
+        for (int i = 0; i < share.Count; i++) writeLine(BotJobLine.Of(workers.WaitFor(i)));
     }
 
     /// <summary>

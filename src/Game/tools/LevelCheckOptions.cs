@@ -16,4 +16,9 @@ public sealed record LevelCheckOptions
     public double MaxSeconds { get; init; } = 600;
     /// <summary>A run not cleared after this many placements counts as lost.</summary>
     public int MaxPlacements { get; init; } = 200;
+    /// <summary>
+    /// When set, this process is a worker of another's check: it plays every <c>Slices</c>-th run from run
+    /// <c>Slice</c> on and writes each result as a line (<see cref="LevelCheckBot.PlaySlice"/>).
+    /// </summary>
+    public (int Slice, int Slices)? Share { get; init; }
 }

@@ -1,3 +1,4 @@
+using Quillmoor.Engine;
 using Quillmoor.Tests.Content;
 
 namespace Quillmoor.Tests.Levels;
@@ -67,12 +68,51 @@ public class LevelCheckBotTests
         var sideBySide = new List<string>();
         var first = LevelCheckBot.Run(options with { Jobs = 1 }, oneByOne.Add);
         var second = LevelCheckBot.Run(options with { Jobs = 3 }, sideBySide.Add);
+        // As worker processes do: each of three shares played on its own, read back from its lines.
+        var shares = Enumerable.Range(0, 3).Select(slice =>
+        {
+            var lines = new List<string>();
+            LevelCheckBot.PlaySlice(options with { Jobs = 2 }, slice, 3, lines.Add);
+            return lines;
+        }).ToArray();
+        var fromShares = new List<string>();
+        var third = LevelCheckBot.Run(options, fromShares.Add, (_, jobs) => new SharesReadBack(jobs, shares));
 
         Assert.Equal(oneByOne, sideBySide);
+        Assert.Equal(oneByOne, fromShares);
         Assert.Equal(5, oneByOne.Count);
         Assert.Contains("lost: ", oneByOne[0] + oneByOne[2]);
         Assert.Equal(first.GameSeconds, second.GameSeconds);
+        Assert.Equal(first.GameSeconds, third.GameSeconds);
         Assert.Equal(first.Levels.Select(level => level.Runs), second.Levels.Select(level => level.Runs));
+        Assert.Equal(first.Levels.Select(level => level.Runs), third.Levels.Select(level => level.Runs));
+    }
+
+    sealed class SharesReadBack(IReadOnlyList<BotJob> jobs, List<string>[] shares) : IBotRuns
+    {
+        public BotJob WaitFor(int index)
+        {
+            Assert.True(BotJobLine.TryRead(shares[index % shares.Length][index / shares.Length], jobs[index]));
+            return jobs[index];
+        }
+
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void A_played_run_reads_back_from_its_line_exactly_and_anything_else_is_refused()
+    {
+        var played = new BotJob(3, 7, boosters: true);
+        var errors = new[] { new Log.Entry(0.1 + 0.2, LogLevel.Error, "a \"quoted\"\nline ü") };
+        played.Take(new RunOutcome(RunEnding.Fault, 12, 1 / 3.0, "NullReferenceException: x"), errors);
+
+        var read = new BotJob(3, 7, boosters: true);
+        Assert.True(BotJobLine.TryRead(BotJobLine.Of(played), read));
+        Assert.Equal(played.Outcome, read.Outcome);
+        Assert.Equal(errors, read.Errors);
+
+        foreach (string line in new[] { "", "played", "{}", """{"Ending":99,"Placements":1,"Seconds":1,"Fault":null,"Errors":[]}""", "[1,2]" })
+            Assert.False(BotJobLine.TryRead(line, new BotJob(1, 1, false)), line);
     }
 
     [Theory]
