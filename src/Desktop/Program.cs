@@ -19,6 +19,7 @@ try
         Console.WriteLine(CommandLine.Usage);
         return 0;
     }
+    JitProfile.Start(options.Headless ? "headless" : "window");
     using var log = LogOutput.Open(options.LogFile);
     try
     {
