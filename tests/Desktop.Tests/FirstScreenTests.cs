@@ -20,14 +20,14 @@ public sealed class FirstScreenTests : IDisposable
     [Theory]
     [InlineData("Home", null)]
     [InlineData("LevelDesigner", 20)]
-    public void Preparing_the_first_screen_paints_every_picture_it_shows(string scene, int? level)
+    public async Task Preparing_the_first_screen_paints_every_picture_it_shows(string scene, int? level)
     {
         var session = GameSession.Start(new LaunchOptions { DataDir = _folder, Seed = 1, Scene = scene, Level = level }, new NoScreenshots());
         session.World.Screen.Resize(540, 960);
         session.LoadFirstScene();
         using var faces = FontFaces.Read();
 
-        FirstScreen.Prepare(session.World, faces);
+        await FirstScreen.Prepare(session.World, faces);
 
         var items = new List<UiDrawItem>();
         session.World.Ui.CollectDrawList(items);

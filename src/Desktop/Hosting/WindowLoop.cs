@@ -33,14 +33,16 @@ public static class WindowLoop
         // neither needs the other. The scene is laid out for the size the window opens at; should the window
         // come out otherwise (full screen), the scene follows the real size as after any resize.
         var (openWidth, openHeight) = DesktopWindow.OpeningSize(placement);
-        // Then what the first frame needs of the processor alone: the window's icon, the fonts read, the first
-        // screen's pictures painted and its text sizes rasterized (FirstScreen).
+        // Beside them the sound device is opened and the fonts are read and the window's icon painted; then the
+        // first screen's pictures and text sizes are started on other cores (FirstScreen), to be made while the
+        // first frame is stepped.
         Prepared? built = null;
         var building = Task.Run(() =>
         {
             GameSession? started = null;
             FontFaces? faces = null;
             Engine.Texture? icon = null;
+            AudioOutput? audio = null;
             Parallel.Invoke(
                 () =>
                 {
@@ -52,16 +54,21 @@ public static class WindowLoop
                 },
                 () =>
                 {
+                    audio = RaylibLog.Quietly(AudioOutput.Open);
+                    StartTimeline.Mark("sound device");
+                },
+                () =>
+                {
                     faces = FontFaces.Read();
                     icon = WindowIcon.Paint();
                 });
-            FirstScreen.Prepare(started!.World, faces!);
-            StartTimeline.Mark("first screen painted");
-            built = new Prepared(started, faces!, icon!);
+            _ = FirstScreen.Prepare(started!.World, faces!);
+            built = new Prepared(started, faces!, icon!, audio);
         });
         using var window = DesktopWindow.Open(placement, smoothEdges);
         StartTimeline.Mark("window open");
-        var (session, fontFaces, windowIcon) = AwaitBuilt(building, () => built, window is not null);
+        var (session, fontFaces, windowIcon, sound) = AwaitBuilt(building, () => built, window is not null);
+        using var audio = sound;
         if (window is null)
         {
             fontFaces.Dispose();
@@ -70,8 +77,6 @@ public static class WindowLoop
         window.SetIcon(windowIcon);
         SmoothEdges.AfterOpen(store, window.Multisampled, window.RendererName);
         DisplayLoss.Watch();
-        using var audio = RaylibLog.Quietly(AudioOutput.Open);
-        StartTimeline.Mark("sound device");
         using var fonts = Fonts.Load(fontFaces);
         StartTimeline.Mark("fonts");
         using var renderer = new FrameRenderer(fonts, staticLayer: !window.Multisampled);
@@ -163,7 +168,7 @@ public static class WindowLoop
     }
 
     /// <summary>What the worker made ready while the window opened.</summary>
-    sealed record Prepared(GameSession Session, FontFaces Faces, Engine.Texture Icon);
+    sealed record Prepared(GameSession Session, FontFaces Faces, Engine.Texture Icon, AudioOutput? Audio);
 
     /// <summary>Screenshots a script or the game asks for, saved once the frame is drawn.</summary>
     sealed class ScreenshotQueue : IScriptHost

@@ -9,7 +9,8 @@ namespace Quillmoor.Desktop.Platform;
 public static unsafe class RaylibLog
 {
     const string RendererLine = "> Renderer:"; // under "GL: OpenGL device information:"
-    static volatile bool _quiet;
+    // Per thread: the sound device is opened quietly on a worker while the window opens, talkatively, on the main thread.
+    [ThreadStatic] static bool _quiet;
     static volatile bool _listening;
 
     /// <summary>The OpenGL renderer's name, as raylib reported it while the window was made; null if it did not.</summary>
@@ -37,7 +38,10 @@ public static unsafe class RaylibLog
         }
     }
 
-    /// <summary>Keeps raylib quiet while <paramref name="action"/> runs, for steps whose failure the game reports itself.</summary>
+    /// <summary>
+    /// Keeps raylib quiet about what it does on this thread while <paramref name="action"/> runs, for steps whose
+    /// failure the game reports itself.
+    /// </summary>
     public static T Quietly<T>(Func<T> action)
     {
         _quiet = true;

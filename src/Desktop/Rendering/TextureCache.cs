@@ -30,7 +30,7 @@ public sealed unsafe class TextureCache : IDisposable
         if (entry.Version != texture.Version)
         {
             entry.Version = texture.Version;
-            Upload(texture, entry.Gpu);
+            Send(texture, entry.Gpu);
         }
         if (entry.Filter != texture.Filter)
         {
@@ -40,27 +40,42 @@ public sealed unsafe class TextureCache : IDisposable
         return entry.Gpu;
     }
 
+    /// <summary>The GPU copy, made with the texture's pixels in one upload; an empty texture gets one clear pixel.</summary>
     Texture2D Create(Engine.Texture texture)
     {
-        var image = Raylib.GenImageColor(Math.Max(1, texture.Width), Math.Max(1, texture.Height), new Raylib_cs.Color(0, 0, 0, 0));
-        var gpu = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        Texture2D gpu;
+        if (texture.Width == 0 || texture.Height == 0)
+        {
+            var clear = default(Engine.Color32);
+            gpu = Raylib.LoadTextureFromImage(ImageOf(&clear, 1, 1));
+        }
+        else gpu = Send(texture, null);
         Raylib.SetTextureFilter(gpu, ToRaylib(texture.Filter));
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        Upload(texture, gpu);
         return gpu;
     }
 
-    void Upload(Engine.Texture texture, Texture2D gpu)
+    /// <summary>Sends the texture's pixels into <paramref name="gpu"/>, or into a new GPU copy without one, which it returns.</summary>
+    Texture2D Send(Engine.Texture texture, Texture2D? gpu)
     {
         int w = texture.Width, h = texture.Height;
-        if (w == 0 || h == 0) return;
+        if (w == 0 || h == 0) return gpu.GetValueOrDefault(); // nothing to send
         // Turned over in place rather than copied, so no buffer the size of the biggest picture is kept.
         var pixels = texture.Pixels;
         FlipRows(pixels, w, h);
-        fixed (Engine.Color32* data = pixels) Raylib.UpdateTexture(gpu, data);
+        Texture2D sent;
+        fixed (Engine.Color32* data = pixels)
+        {
+            if (gpu is { } existing) Raylib.UpdateTexture(sent = existing, data);
+            else sent = Raylib.LoadTextureFromImage(ImageOf(data, w, h));
+        }
         if (!texture.ReleasePixels()) FlipRows(pixels, w, h);
+        return sent;
     }
+
+    /// <summary>Pixels in our memory seen as a raylib picture, which only reads them.</summary>
+    static Image ImageOf(Engine.Color32* pixels, int width, int height) =>
+        new() { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     void FlipRows(Engine.Color32[] pixels, int width, int height)
     {
