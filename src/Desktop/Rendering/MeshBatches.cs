@@ -5,7 +5,8 @@ namespace Quillmoor.Desktop.Rendering;
 
 /// <summary>
 /// The copies of each mesh gathered for one instanced draw, kept apart where the draw state differs: unlit
-/// or lit, and mirrored (whose front faces are wound the other way). Arrays are kept from frame to frame.
+/// or lit, and mirrored (whose front faces are wound the other way). A copy whose <see cref="CopyKey"/> the batch
+/// has already taken is left out. Arrays are kept from frame to frame.
 /// </summary>
 public sealed class MeshBatches
 {
@@ -17,6 +18,7 @@ public sealed class MeshBatches
         public readonly bool Unlit = unlit, Mirrored = mirrored;
         public MeshInstance[] Instances = new MeshInstance[8];
         public int Count;
+        public readonly HashSet<CopyKey> Taken = new();
         /// <summary>The height of the highest copy's origin, for the order of drawing.</summary>
         public float Top;
     }
@@ -33,10 +35,12 @@ public sealed class MeshBatches
 
     public bool IsEmpty => _filled.Count == 0;
 
-    public void Add(GpuMesh mesh, bool unlit, bool mirrored, in MeshInstance instance)
+    /// <summary>Adds a copy to the batch of its mesh; with a <paramref name="copy"/> key, only if no copy of that key is in it.</summary>
+    public void Add(GpuMesh mesh, bool unlit, bool mirrored, in MeshInstance instance, CopyKey? copy = null)
     {
         var key = (mesh, unlit, mirrored);
         if (!_batches.TryGetValue(key, out var batch)) _batches.Add(key, batch = new Batch(mesh, unlit, mirrored));
+        if (copy is { } taken && !batch.Taken.Add(taken)) return;
         float top = instance.Model.M42;
         if (batch.Count == 0)
         {
@@ -60,7 +64,7 @@ public sealed class MeshBatches
             batch.Mesh.Draw(batch.Instances, batch.Count);
             if (batch.Mirrored) Rlgl.SetCullFace(CullBack);
             figures.CountDraw(batch.Mesh.TriangleCount * batch.Count);
-            batch.Count = 0;
+            Empty(batch);
         }
         _filled.Clear();
     }
@@ -68,8 +72,14 @@ public sealed class MeshBatches
     /// <summary>Empties the batches without drawing them.</summary>
     public void Clear()
     {
-        for (int i = 0; i < _filled.Count; i++) _filled[i].Count = 0;
+        for (int i = 0; i < _filled.Count; i++) Empty(_filled[i]);
         _filled.Clear();
+    }
+
+    static void Empty(Batch batch)
+    {
+        batch.Count = 0;
+        batch.Taken.Clear();
     }
 
     /// <summary>Lets go of every batch, as after the cache let go of meshes.</summary>

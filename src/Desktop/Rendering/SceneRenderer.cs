@@ -89,6 +89,7 @@ public sealed class SceneRenderer : IDisposable
         var forward = camera.Transform.Forward;
 
         _seeThrough.Clear();
+        var scale = new ScreenScale(camera, height);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -97,7 +98,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 if (!layerOnly) _seeThrough.Add((r, Vector3.Dot(r.Transform.Position - eye, forward)));
             }
-            else if (layer is null || layer.Holds(r) == layerOnly) Gather(r);
+            else if (layer is null || layer.Holds(r) == layerOnly) Gather(r, scale, solid: true);
         }
         DrawBatches(lit, render.Figures);
         if (layerOnly)
@@ -113,7 +114,7 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             for (int i = 0; i < _seeThrough.Count; i++)
             {
-                Gather(_seeThrough[i].renderer);
+                Gather(_seeThrough[i].renderer, scale, solid: false);
                 DrawBatches(lit, render.Figures);
             }
             Rlgl.EnableDepthMask();
@@ -127,16 +128,24 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Puts the renderer's copy of its mesh into the batch of that mesh.</summary>
-    void Gather(MeshRenderer r)
+    /// <summary>
+    /// Puts the renderer's copy of its mesh into the batch of that mesh: its low-detail twin where the copy is small
+    /// on screen, and, when <paramref name="solid"/>, not at all where the same copy lands on the same pixels already.
+    /// </summary>
+    void Gather(MeshRenderer r, ScreenScale scale, bool solid)
     {
         var localToWorld = r.Transform.LocalToWorld;
         float determinant = localToWorld.GetDeterminant();
         if (MathF.Abs(determinant) < 1e-12f) return; // flattened to nothing, as at the start of a pop-in
+        var mesh = r.Mesh!;
+        float pixelsPerUnit = scale.PixelsPerUnitAt(localToWorld.Translation);
+        if (mesh.LowDetail is { } lowDetail && ScreenScale.PixelsAcross(mesh, localToWorld, pixelsPerUnit) < mesh.LowDetailBelowPixels)
+            mesh = lowDetail;
         var color = Palette.ToRaylib(r.Color);
         var instance = new MeshInstance(WorldFrame.ToRaylibRows(localToWorld), new Vector4(color.R, color.G, color.B, color.A) / 255f);
+        var copy = solid ? CopyKey.Of(mesh, localToWorld, pixelsPerUnit, color) : null;
         // A mirroring scale turns the mesh inside out: its front faces are then the ones wound the other way.
-        _batches.Add(_meshes.Get(r.Mesh!), r.Unlit, determinant < 0f, instance);
+        _batches.Add(_meshes.Get(mesh), r.Unlit, determinant < 0f, instance, copy);
     }
 
     void DrawBatches(bool lit, FrameFigures figures)

@@ -56,11 +56,14 @@ public sealed class Mesh
     /// <summary>
     /// A 1 × 1 × 1 box whose edges and corners are rounded with radius <paramref name="roundness"/> (clamped to
     /// 0 .. 0.5; 0.5 makes a sphere), each half of a rounded edge in <paramref name="edgeSteps"/> facets (at
-    /// least 1; 3 is smooth for a box a board cell or more across, 2 for a smaller one). Each call makes a new
-    /// mesh: make one per look and share it.
+    /// least 1; 3 is smooth for a box a board cell or more across, 2 for a smaller one). Without
+    /// <paramref name="flatMiddle"/> the grid has no lines where the flat middle of a face meets its rounded edges:
+    /// fewer triangles (192 against 300 with 2 steps) and the flats bulge a little (by a hundredth of the box at a
+    /// roundness of 0.42), for a low-detail twin of a well-rounded box. Each call makes a new mesh: make one per
+    /// look and share it.
     /// </summary>
-    public static Mesh RoundedBox(float roundness, int edgeSteps = MeshShapes.EdgeSteps) =>
-        MeshShapes.RoundedBox(Math.Clamp(roundness, 0f, 0.5f), Math.Max(1, edgeSteps));
+    public static Mesh RoundedBox(float roundness, int edgeSteps = MeshShapes.EdgeSteps, bool flatMiddle = true) =>
+        MeshShapes.RoundedBox(Math.Clamp(roundness, 0f, 0.5f), Math.Max(1, edgeSteps), flatMiddle);
 
     /// <summary>
     /// A sphere of diameter 1 with <paramref name="segments"/> around y (at least 3) and <paramref name="rings"/>
@@ -68,6 +71,12 @@ public sealed class Mesh
     /// Each call makes a new mesh: make one per look and share it.
     /// </summary>
     public static Mesh SphereOf(int segments, int rings) => MeshShapes.Sphere(Math.Max(3, segments), Math.Max(2, rings));
+
+    /// <summary>
+    /// A cone like <see cref="Cone"/> with <paramref name="segments"/> around y (at least 3), for parts too small on
+    /// screen to need its 24. Each call makes a new mesh.
+    /// </summary>
+    public static Mesh ConeOf(int segments) => MeshShapes.Cone(Math.Max(3, segments));
 
     /// <summary>
     /// The upper half (y ≥ 0) of a sphere of diameter 1, open at the bottom, with <paramref name="segments"/> around
@@ -114,6 +123,25 @@ public sealed class Mesh
             }
         }
         return new Mesh(MeshKind.Custom, 0f, flatVertices, flatNormals, flatTriangles, flatColors);
+    }
+
+    /// <summary>
+    /// A simpler mesh of the same shape that the host draws instead of this one wherever a copy covers fewer than
+    /// <see cref="LowDetailBelowPixels"/> pixels across on screen (the widest side of its bounds), so that small
+    /// copies cost fewer triangles; none for most meshes. See <see cref="WithLowDetail"/>.
+    /// </summary>
+    public Mesh? LowDetail { get; private init; }
+    public float LowDetailBelowPixels { get; private init; }
+
+    /// <summary>
+    /// This shape as a new mesh (sharing its data) that has <paramref name="lowDetail"/> as its low-detail twin. Pick
+    /// the size below which the twin's facets stray less than about half a pixel from this shape.
+    /// </summary>
+    public Mesh WithLowDetail(Mesh lowDetail, float belowPixels)
+    {
+        if (lowDetail.LowDetail is not null) throw new ArgumentException("A low-detail twin has no twin of its own.", nameof(lowDetail));
+        if (!(belowPixels > 0f)) throw new ArgumentOutOfRangeException(nameof(belowPixels), belowPixels, "A size in pixels above 0 is needed.");
+        return new Mesh(Kind, Roundness, _vertices, _normals, _triangles, _colors) { LowDetail = lowDetail, LowDetailBelowPixels = belowPixels };
     }
 
     public MeshKind Kind { get; }

@@ -15,7 +15,7 @@ static class MeshShapes
 
     public static Mesh Box() => RoundedBoxShape(MeshKind.Box, 0f, EdgeSteps);
 
-    public static Mesh RoundedBox(float roundness, int edgeSteps) => RoundedBoxShape(MeshKind.RoundedBox, roundness, edgeSteps);
+    public static Mesh RoundedBox(float roundness, int edgeSteps, bool flatMiddle = true) => RoundedBoxShape(MeshKind.RoundedBox, roundness, edgeSteps, flatMiddle);
 
     public static Mesh Plane()
     {
@@ -64,9 +64,9 @@ static class MeshShapes
         return b.Build(MeshKind.Cylinder);
     }
 
-    public static Mesh Cone()
+    public static Mesh Cone(int segments = Segments)
     {
-        var b = new Builder(Segments);
+        var b = new Builder(segments);
         var slope = Vector2.Normalize(new Vector2(1f, 0.5f)); // outward normal of a side rising 1 over 0.5
         b.Lathe(2, i => (new Vector2(i == 0 ? 0f : 0.5f, i == 0 ? 0.5f : -0.5f), slope));
         b.Cap(-0.5f, 0.5f);
@@ -77,14 +77,18 @@ static class MeshShapes
     /// Each face is a grid on the unit cube, pushed out onto the rounded surface: points are pulled into the inner
     /// box shrunk by the radius, then moved out again by the radius along the way they were pulled.
     /// </summary>
-    static Mesh RoundedBoxShape(MeshKind kind, float radius, int edgeSteps)
+    static Mesh RoundedBoxShape(MeshKind kind, float radius, int edgeSteps, bool flatMiddle = true)
     {
         var coords = new List<float> { -0.5f };
         if (radius > 0f)
         {
             for (int k = edgeSteps - 1; k >= 1; k--) coords.Add(-0.5f + radius - radius * MathF.Tan(MathF.PI / 4f * k / edgeSteps));
-            coords.Add(-0.5f + radius);
-            if (radius < 0.5f) coords.Add(0.5f - radius);
+            if (flatMiddle)
+            {
+                coords.Add(-0.5f + radius);
+                if (radius < 0.5f) coords.Add(0.5f - radius);
+            }
+            else coords.Add(0f);
             for (int k = 1; k < edgeSteps; k++) coords.Add(0.5f - radius + radius * MathF.Tan(MathF.PI / 4f * k / edgeSteps));
         }
         coords.Add(0.5f);

@@ -16,21 +16,35 @@ public static class GuyModels
 
     static readonly Color EyeWhite = new(0.98f, 0.98f, 0.96f);
     static readonly Color Pupil = new(0.09f, 0.08f, 0.12f);
-    static readonly Mesh BodyMesh = Mesh.RoundedBox(0.42f, edgeSteps: 2);
+    // The parts that cost the most come with a low-detail twin, drawn where the part is smaller on screen than the
+    // size given (a running guy at 540 × 960; the full guy from about 1.4 times that): there its facets stray
+    // less than half a pixel from the full shape. The torso's twin drops the grid lines of its flat middles.
+    static readonly Mesh BodyMesh = Mesh.RoundedBox(0.42f, edgeSteps: 2)
+        .WithLowDetail(Mesh.RoundedBox(0.42f, edgeSteps: 2, flatMiddle: false), belowPixels: 48f);
+    static readonly Mesh TuftMesh = Mesh.Cone.WithLowDetail(Mesh.ConeOf(8), belowPixels: 14f);
+    const float EYES_LOW_DETAIL_PIXELS = 40f;
     /// <summary>The belly and the feet.</summary>
     static readonly Mesh HalfBallMesh = Mesh.Dome(8, 2);
     static readonly Mesh ArmMesh = Mesh.SphereOf(6, 3);
     static readonly Mesh EyeWhiteMesh = Mesh.Dome(12, 2);
     static readonly Mesh PupilMesh = Mesh.Dome(10, 2);
+    static readonly Mesh SmallEyeWhiteMesh = Mesh.Dome(8, 2);
+    static readonly Mesh SmallPupilMesh = Mesh.Dome(6, 2);
     /// <summary>Turns a dome's pole from up (+y) to the front (+z).</summary>
     static readonly Vector3 FacingFront = new(90f, 0f, 0f);
 
     /// <summary>The eye looks the blinking swaps between: mostly open, a glance either way, half shut, shut.</summary>
-    static readonly Mesh EyesOpen = OpenEyes(0f);
+    static readonly Mesh EyesOpen = Eyes((white, pupil) => OpenEyes(0f, white, pupil));
     static readonly List<Mesh> EyeLooks = new()
     {
-        EyesOpen, EyesOpen, EyesOpen, OpenEyes(-0.035f), OpenEyes(0.035f), HalfShutEyes(), ShutEyes(),
+        EyesOpen, EyesOpen, EyesOpen,
+        Eyes((white, pupil) => OpenEyes(-0.035f, white, pupil)), Eyes((white, pupil) => OpenEyes(0.035f, white, pupil)),
+        Eyes(HalfShutEyes), ShutEyes(),
     };
+
+    /// <summary>An eye look made of the full domes, with the same look of the small domes as its low-detail twin.</summary>
+    static Mesh Eyes(Func<Mesh, Mesh, Mesh> look) =>
+        look(EyeWhiteMesh, PupilMesh).WithLowDetail(look(SmallEyeWhiteMesh, SmallPupilMesh), EYES_LOW_DETAIL_PIXELS);
 
     public static Guy Template(ColorPattern pattern)
     {
@@ -85,7 +99,7 @@ public static class GuyModels
         var dark = ModelKit.ShadeOf(pattern, 0.6f);
         ModelKit.Part(body, "FootLeft", HalfBallMesh, dark, new(-0.12f, -0.31f, 0.05f), new(0.15f, 0.08f, 0.2f));
         ModelKit.Part(body, "FootRight", HalfBallMesh, dark, new(0.12f, -0.31f, 0.05f), new(0.15f, 0.08f, 0.2f));
-        ModelKit.Part(body, "Tuft", Mesh.Cone, dark, new(0.02f, 0.3f, -0.02f), new(0.09f, 0.14f, 0.09f), new(0f, 0f, -12f));
+        ModelKit.Part(body, "Tuft", TuftMesh, dark, new(0.02f, 0.3f, -0.02f), new(0.09f, 0.14f, 0.09f), new(0f, 0f, -12f));
         ModelKit.Part(body, "ArmLeft", ArmMesh, ModelKit.ShadeOf(pattern, 0.85f), new(-0.26f, -0.06f, 0.04f), new(0.08f, 0.16f, 0.08f), new(0f, 0f, 20f));
         ModelKit.Part(body, "ArmRight", ArmMesh, ModelKit.ShadeOf(pattern, 0.85f), new(0.26f, -0.06f, 0.04f), new(0.08f, 0.16f, 0.08f), new(0f, 0f, -20f));
 
@@ -97,17 +111,17 @@ public static class GuyModels
 
     // Eyes sit on the front of the face (+z), pupils looking a little ahead; `glance` shifts them sideways.
     // Each is the front half of the ball it used to be: the back half is inside the head.
-    static Mesh OpenEyes(float glance) => ModelKit.Merge(
-        Eye(EyeWhiteMesh, new(-0.1f, 0.09f, 0.17f), new(0.17f, 0.19f, 0.12f), EyeWhite),
-        Eye(EyeWhiteMesh, new(0.1f, 0.09f, 0.17f), new(0.17f, 0.19f, 0.12f), EyeWhite),
-        Eye(PupilMesh, new(-0.1f + glance, 0.085f, 0.225f), new(0.08f, 0.09f, 0.04f), Pupil),
-        Eye(PupilMesh, new(0.1f + glance, 0.085f, 0.225f), new(0.08f, 0.09f, 0.04f), Pupil));
+    static Mesh OpenEyes(float glance, Mesh white, Mesh pupil) => ModelKit.Merge(
+        Eye(white, new(-0.1f, 0.09f, 0.17f), new(0.17f, 0.19f, 0.12f), EyeWhite),
+        Eye(white, new(0.1f, 0.09f, 0.17f), new(0.17f, 0.19f, 0.12f), EyeWhite),
+        Eye(pupil, new(-0.1f + glance, 0.085f, 0.225f), new(0.08f, 0.09f, 0.04f), Pupil),
+        Eye(pupil, new(0.1f + glance, 0.085f, 0.225f), new(0.08f, 0.09f, 0.04f), Pupil));
 
-    static Mesh HalfShutEyes() => ModelKit.Merge(
-        Eye(EyeWhiteMesh, new(-0.1f, 0.075f, 0.18f), new(0.17f, 0.09f, 0.11f), EyeWhite),
-        Eye(EyeWhiteMesh, new(0.1f, 0.075f, 0.18f), new(0.17f, 0.09f, 0.11f), EyeWhite),
-        Eye(PupilMesh, new(-0.1f, 0.07f, 0.225f), new(0.08f, 0.05f, 0.04f), Pupil),
-        Eye(PupilMesh, new(0.1f, 0.07f, 0.225f), new(0.08f, 0.05f, 0.04f), Pupil));
+    static Mesh HalfShutEyes(Mesh white, Mesh pupil) => ModelKit.Merge(
+        Eye(white, new(-0.1f, 0.075f, 0.18f), new(0.17f, 0.09f, 0.11f), EyeWhite),
+        Eye(white, new(0.1f, 0.075f, 0.18f), new(0.17f, 0.09f, 0.11f), EyeWhite),
+        Eye(pupil, new(-0.1f, 0.07f, 0.225f), new(0.08f, 0.05f, 0.04f), Pupil),
+        Eye(pupil, new(0.1f, 0.07f, 0.225f), new(0.08f, 0.05f, 0.04f), Pupil));
 
     /// <summary>A front-facing dome with the centre and size of the ball it stands for.</summary>
     static ModelKit.Piece Eye(Mesh dome, Vector3 centre, Vector3 size, Color color) =>

@@ -74,7 +74,9 @@ public class MeshTests
     [InlineData("RoundedBox 3", 588)]
     [InlineData("RoundedBox 2", 300)]
     [InlineData("RoundedBox 1", 108)]
+    [InlineData("RoundedBox 2 round-middle", 192)]
     [InlineData("Sphere", 528)]
+    [InlineData("ConeOf 8", 16)]
     [InlineData("SphereOf 8 4", 48)]
     [InlineData("Dome 10 2", 30)]
     public void Detail_sets_the_triangle_count(string shape, int triangles)
@@ -82,12 +84,40 @@ public class MeshTests
         var words = shape.Split(' ');
         var mesh = words[0] switch
         {
-            "RoundedBox" => Mesh.RoundedBox(0.2f, int.Parse(words[1])),
+            "RoundedBox" => Mesh.RoundedBox(0.2f, int.Parse(words[1]), flatMiddle: words.Length < 3),
+            "ConeOf" => Mesh.ConeOf(int.Parse(words[1])),
             "SphereOf" => Mesh.SphereOf(int.Parse(words[1]), int.Parse(words[2])),
             "Dome" => Mesh.Dome(int.Parse(words[1]), int.Parse(words[2])),
             _ => Mesh.Sphere,
         };
         Assert.Equal(triangles, mesh.Triangles.Length / 3);
+    }
+
+    [Fact]
+    public void A_low_detail_twin_comes_on_a_new_mesh_of_the_same_shape_and_leaves_the_shared_one_alone()
+    {
+        var twin = Mesh.ConeOf(8);
+        var cone = Mesh.Cone.WithLowDetail(twin, belowPixels: 14f);
+
+        Assert.Null(Mesh.Cone.LowDetail);
+        Assert.Same(twin, cone.LowDetail);
+        Assert.Equal(14f, cone.LowDetailBelowPixels);
+        Assert.Equal(Mesh.Cone.Triangles.ToArray(), cone.Triangles.ToArray());
+        Assert.Equal((Mesh.Cone.BoundsMin, Mesh.Cone.BoundsMax), (cone.BoundsMin, cone.BoundsMax));
+        Assert.Throws<ArgumentException>(() => Mesh.Sphere.WithLowDetail(cone, 10f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.Sphere.WithLowDetail(twin, 0f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.Sphere.WithLowDetail(twin, float.NaN));
+    }
+
+    [Fact]
+    public void A_rounded_box_without_flat_middles_keeps_its_bounds_and_every_vertex_on_the_rounded_surface()
+    {
+        var full = Mesh.RoundedBox(0.42f, edgeSteps: 2);
+        var low = Mesh.RoundedBox(0.42f, edgeSteps: 2, flatMiddle: false);
+        Assert.Equal((full.BoundsMin, full.BoundsMax), (low.BoundsMin, low.BoundsMax));
+        // Every vertex lies on the same rounded surface: 0.42 out from the inner box of half size 0.08.
+        foreach (var p in low.Vertices)
+            Assert.Equal(0.42f, (p - Vector3.Clamp(p, new Vector3(-0.08f), new Vector3(0.08f))).Length(), 1e-4f);
     }
 
     [Fact]

@@ -1,0 +1,23 @@
+using Quillmoor.Engine;
+
+namespace Quillmoor.Tests.Art;
+
+public class GuyModelTests
+{
+    [Fact]
+    public void A_guy_keeps_to_the_walker_budget_and_drawn_small_costs_less_than_seven_tenths()
+    {
+        _ = new World(null, 1) { RethrowExceptions = true };
+        var renderers = GuyModels.Template(ColorPattern.Red).GameObject.GetComponentsInChildren<MeshRenderer>();
+        var eyes = renderers.Single(r => r.GameObject.Name == "Eyes").GetComponentInParent<EyesAnimation>()!;
+
+        // 600 and the colour mark on its back (the circle is the largest, 48).
+        int full = renderers.Where(r => r.GameObject.Name != "ColorMark").Sum(r => r.Mesh!.Triangles.Length / 3);
+        Assert.InRange(full, 500, 600);
+        Assert.InRange(renderers.Select(r => r.Mesh).Distinct().Count(), 1, 8);
+        int small = renderers.Where(r => r.GameObject.Name != "ColorMark").Sum(r => (r.Mesh!.LowDetail ?? r.Mesh).Triangles.Length / 3);
+        Assert.InRange(small, 300, full * 7 / 10);
+        // Every eye look the blinking swaps in has its small twin too, but the shut one (two thin bars).
+        Assert.All(eyes.eyesMaterials.SkipLast(1), look => Assert.NotNull(look.LowDetail));
+    }
+}
