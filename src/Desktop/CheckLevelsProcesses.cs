@@ -63,7 +63,10 @@ public sealed class CheckLevelsProcesses : IBotRuns
     {
         if (Environment.ProcessPath is not { } path || Assembly.GetEntryAssembly() != typeof(CheckLevelsProcesses).Assembly) return null;
         if (!Path.GetFileNameWithoutExtension(path).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) return [path];
+        // Only under the dotnet host, which a single-file copy never runs in (it is its own executable, above).
+#pragma warning disable IL3000
         string assembly = typeof(CheckLevelsProcesses).Assembly.Location;
+#pragma warning restore IL3000
         return assembly.Length > 0 ? [path, assembly] : null;
     }
 
