@@ -8,18 +8,32 @@ namespace Quillmoor.Desktop;
 
 /// <summary>
 /// Plays a check's runs in worker processes of this same game, each taking every n-th run (see
-/// <see cref="LevelCheckBot.PlaySlice"/>) on a few threads. Threads of one process share its collector,
-/// which stops them all for each collection of the worlds they build; processes collect on their own, with
-/// the collector set for a batch (no background collection). The results come back as lines, in order.
+/// <see cref="LevelCheckBot.PlaySlice"/>) on up to <see cref="ThreadsPerProcess"/> threads, with runtime
+/// settings for a batch that the game's own process (the window) does not use. The results come back as
+/// lines, in order.
 /// </summary>
 public sealed class CheckLevelsProcesses : IBotRuns
 {
-    /// <summary>Threads of one worker process.</summary>
-    public const int ThreadsPerProcess = 5;
+    /// <summary>Most threads of one worker process: on 15 cores, one process for them all did best.</summary>
+    public const int ThreadsPerProcess = 16;
 
-    // A batch of short runs: collect at once rather than beside the threads, and skip the profile
-    // counters that every thread would write while the code warms up.
-    static readonly (string name, string value)[] BatchRuntime = [("DOTNET_gcConcurrent", "0"), ("DOTNET_TieredPGO", "0")];
+    /// <summary>
+    /// The runtime of a worker with that many threads. Every world the threads build is garbage a few seconds
+    /// later, and each collection stops all of them: the server collector marks with a thread per heap (one
+    /// heap per three workers), without background collection or threads tied to cores the machine shares.
+    /// The profile counters of tiered compilation, written by every thread, cost twice the processor time;
+    /// without them, and without the wait before counting calls, the code is optimised sooner.
+    /// </summary>
+    static IEnumerable<(string name, string value)> BatchRuntime(int threads) =>
+    [
+        ("DOTNET_gcServer", "1"),
+        // The runtime reads its numbers in hexadecimal.
+        ("DOTNET_GCHeapCount", ((threads + 2) / 3).ToString("x", CultureInfo.InvariantCulture)),
+        ("DOTNET_GCNoAffinitize", "1"),
+        ("DOTNET_gcConcurrent", "0"),
+        ("DOTNET_TieredPGO", "0"),
+        ("DOTNET_TC_CallCountingDelayMs", "0"),
+    ];
 
     readonly IReadOnlyList<BotJob> _jobs;
     readonly Worker[] _workers;
@@ -84,7 +98,7 @@ public sealed class CheckLevelsProcesses : IBotRuns
         }
         start.ArgumentList.Add(CheckLevelsCommand.WorkerFlag);
         start.ArgumentList.Add(string.Create(CultureInfo.InvariantCulture, $"{slice}/{slices}"));
-        foreach (var (name, value) in BatchRuntime) start.Environment[name] = value;
+        foreach (var (name, value) in BatchRuntime(threads)) start.Environment[name] = value;
         return start;
     }
 
