@@ -81,7 +81,8 @@ public sealed class World
     readonly List<GameObject> _deferred = new();
     int _deferDepth;
     bool _inFrame;
-    bool _needsCompaction;
+    // Destroyed since the lists were last compacted: compaction stops looking once it has found them all.
+    int _destroyedObjects, _destroyedComponents;
 
     public FrameTime Time { get; } = new();
     public InputState Input { get; } = new();
@@ -317,11 +318,12 @@ public sealed class World
             if (c is Transform || c.IsDestroyed) continue;
             if (c.awoken) Guard(c, static x => x.CallOnDestroy());
             c.IsDestroyed = true;
+            _destroyedComponents++;
         }
         go.Transform.Parent?.DetachChild(go.Transform);
         go.Transform.IsDestroyed = true;
         go.MarkDestroyed();
-        _needsCompaction = true;
+        _destroyedObjects++;
     }
 
     void DestroyComponent(Component c)
@@ -331,7 +333,7 @@ public sealed class World
         if (c.awoken) Guard(c, static x => x.CallOnDestroy());
         c.IsDestroyed = true;
         c.GameObject.RemoveComponent(c);
-        _needsCompaction = true;
+        _destroyedComponents++;
     }
 
     void RunTimedDestroys()
@@ -356,12 +358,30 @@ public sealed class World
 
     void Compact()
     {
-        if (!_needsCompaction) return;
-        _needsCompaction = false;
-        _objects.RemoveAll(static o => o.IsDestroyed);
-        _components.RemoveAll(static c => c.IsDestroyed);
-        _updaters.RemoveAll(static c => c.IsDestroyed);
-        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        if (_destroyedObjects == 0 && _destroyedComponents == 0) return;
+        RemoveDestroyed(_objects, _destroyedObjects);
+        RemoveDestroyed(_components, _destroyedComponents);
+        RemoveDestroyed(_updaters, _destroyedComponents);
+        RemoveDestroyed(_lateUpdaters, _destroyedComponents);
+        _destroyedObjects = _destroyedComponents = 0;
+    }
+
+    // Keeps the order. What is destroyed is mostly what was made last, so the search starts at the end and
+    // stops once it has found as many as were destroyed; the objects before them are never touched.
+    static void RemoveDestroyed<T>(List<T> list, int destroyed) where T : EngineObject
+    {
+        int first = list.Count, found = 0;
+        for (int i = list.Count - 1; i >= 0 && found < destroyed; i--)
+        {
+            if (!list[i].IsDestroyed) continue;
+            first = i;
+            found++;
+        }
+        if (found == 0) return;
+        int kept = first;
+        for (int i = first; i < list.Count; i++)
+            if (!list[i].IsDestroyed) list[kept++] = list[i];
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     // ---- queries ----

@@ -175,6 +175,29 @@ public class LifecycleTests
         Assert.Equal(new[] { "Update c", "Update e", "LateUpdate a" }, FrameCalls);
     }
 
+    [Fact]
+    public void Destroyed_objects_leave_the_world_lists_wherever_they_are_and_the_rest_keep_their_order()
+    {
+        var world = TestWorld.Create();
+        FrameCalls.Clear();
+        var objects = Enumerable.Range(0, 8).Select(i => new GameObject($"o{i}")).ToArray();
+        foreach (var o in objects) o.AddComponent<Updater>();
+        int before = world.Objects.Count;
+
+        world.Destroy(objects[0]);
+        world.Destroy(objects[7].GetComponent<Updater>());
+        world.Step(TestWorld.Frame);
+        world.Destroy(objects[3]);
+        world.DestroyImmediate(objects[5]);
+        world.Step(TestWorld.Frame);
+
+        Assert.Equal(before - 3, world.Objects.Count);
+        Assert.Equal(new[] { "o1", "o2", "o4", "o6", "o7" }, world.Objects.Where(o => o.Name.StartsWith('o')).Select(o => o.Name));
+        FrameCalls.Clear();
+        world.Step(TestWorld.Frame);
+        Assert.Equal(new[] { "Update o1", "Update o2", "Update o4", "Update o6" }, FrameCalls);
+    }
+
     [Theory]
     [InlineData(0, 90, 5)]
     [InlineData(30, 180, 0)]
