@@ -67,6 +67,7 @@ public static class WindowLoop
         });
         using var window = DesktopWindow.Open(placement, smoothEdges);
         StartTimeline.Mark("window open");
+        if (window is not null) ShowBackdrop();
         var (session, fontFaces, windowIcon, sound) = AwaitBuilt(building, () => built, window is not null);
         using var audio = sound;
         if (window is null)
@@ -149,6 +150,18 @@ public static class WindowLoop
         Log.Info(stats.Describe());
         session.LogQuit();
         return 0;
+    }
+
+    /// <summary>
+    /// Fills the new window with the colour behind the game's scenes at once, as desktop games do, rather than
+    /// leave it black while the first frame's pictures, meshes and shaders go to the driver.
+    /// </summary>
+    static void ShowBackdrop()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Rendering.Palette.ToRaylib(GameScenes.Backdrop));
+        Raylib.EndDrawing();
+        StartTimeline.Mark("backdrop shown");
     }
 
     /// <summary>

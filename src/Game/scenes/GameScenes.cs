@@ -6,6 +6,9 @@ namespace Quillmoor;
 /// <summary>The game's entry for hosts: loads the content once and registers the game's scenes into a world.</summary>
 public static class GameScenes
 {
+    /// <summary>The colour behind every scene of the game, which its cameras clear to: what a window shows while its first frame is made.</summary>
+    public static Color Backdrop => Palette.Water;
+
     /// <summary>
     /// Registers the scenes; returns the content they play, for the host to check before it starts.
     /// <paramref name="gameSceneBuilt"/> is handed the controller of every game scene built, for the host's tools.
