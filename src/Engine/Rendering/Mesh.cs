@@ -78,6 +78,9 @@ public sealed class Mesh
     /// </summary>
     public static Mesh ConeOf(int segments) => MeshShapes.Cone(Math.Max(3, segments));
 
+    /// <summary>A cylinder like <see cref="Cylinder"/> with <paramref name="segments"/> around y (at least 3). Each call makes a new mesh.</summary>
+    public static Mesh CylinderOf(int segments) => MeshShapes.Cylinder(Math.Max(3, segments));
+
     /// <summary>
     /// The upper half (y ≥ 0) of a sphere of diameter 1, open at the bottom, with <paramref name="segments"/> around
     /// y and <paramref name="rings"/> from the pole to the rim: for parts only ever seen from one side, such as

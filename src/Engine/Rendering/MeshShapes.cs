@@ -55,9 +55,9 @@ static class MeshShapes
         return b.Build(MeshKind.Capsule);
     }
 
-    public static Mesh Cylinder()
+    public static Mesh Cylinder(int segments = Segments)
     {
-        var b = new Builder(Segments);
+        var b = new Builder(segments);
         b.Lathe(2, i => (new Vector2(0.5f, i == 0 ? 0.5f : -0.5f), Vector2.UnitX));
         b.Cap(0.5f, 0.5f);
         b.Cap(-0.5f, 0.5f);

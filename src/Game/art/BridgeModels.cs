@@ -12,6 +12,11 @@ public static class BridgeModels
 {
     const float UNIT = 1f / Constant.BRIDGE_FINISH_SCALE_MAX;
     static readonly Mesh JawMesh = Mesh.RoundedBox(0.28f, edgeSteps: 2);
+    /// <summary>
+    /// The head's round parts: a mouth is about a cell across, and below 64 pixels (the dome at 540 × 960) a ball
+    /// of 16 by 8 strays less than about half a pixel from the full one.
+    /// </summary>
+    static readonly Mesh RoundMesh = Mesh.Sphere.WithLowDetail(Mesh.SphereOf(16, 8), belowPixels: 64f);
     static readonly Color Wood = new(0.62f, 0.45f, 0.3f);
     static readonly Color Rope = new(0.93f, 0.88f, 0.74f);
     static readonly Color Tooth = new(1f, 0.99f, 0.94f);
@@ -77,16 +82,16 @@ public static class BridgeModels
     public static (Transform head, Transform upperJaw, Transform lowerJaw) Head(Transform t, ColorPattern pattern)
     {
         var head = ModelKit.Pivot(t, "Head", W(-0.55f, 0.16f, 0f));
-        ModelKit.Part(head, "Throat", Mesh.Sphere, Throat, W(0.45f, 0.2f, 0f), W(0.8f, 0.34f, 0.92f));
+        ModelKit.Part(head, "Throat", RoundMesh, Throat, W(0.45f, 0.2f, 0f), W(0.8f, 0.34f, 0.92f));
 
         var jaw = ModelKit.Pivot(head, "Jaw", Vector3.Zero);
         ModelKit.TintedPart(jaw, "JawShell", JawMesh, pattern, Vector3.UnitZ, W(0.52f, 0.04f, 0f), W(1.08f, 0.26f, 1.16f), castsShadow: true);
-        ModelKit.Part(jaw, "Tongue", Mesh.Sphere, Tongue, W(0.55f, 0.16f, 0f), W(0.6f, 0.1f, 0.62f));
+        ModelKit.Part(jaw, "Tongue", RoundMesh, Tongue, W(0.55f, 0.16f, 0f), W(0.6f, 0.1f, 0.62f));
         for (int i = -1; i <= 1; i += 2)
             ModelKit.Part(jaw, "LowerTooth", Mesh.Cone, Tooth, W(0.96f, 0.2f, i * 0.3f), W(0.13f, 0.13f, 0.13f));
 
         var upper = ModelKit.Pivot(head, "UpperJaw", W(0f, 0.14f, 0f));
-        ModelKit.TintedPart(upper, "Dome", Mesh.Sphere, pattern, Vector3.UnitZ, W(0.5f, 0.3f, 0f), W(1.12f, 0.72f, 1.2f), castsShadow: true);
+        ModelKit.TintedPart(upper, "Dome", RoundMesh, pattern, Vector3.UnitZ, W(0.5f, 0.3f, 0f), W(1.12f, 0.72f, 1.2f), castsShadow: true);
         ModelKit.Part(upper, "Lip", JawMesh, ModelKit.ShadeOf(pattern, 0.78f), W(0.88f, 0.04f, 0f), W(0.3f, 0.12f, 1.0f));
         for (int i = 0; i < 4; i++)
             ModelKit.Part(upper, "Tooth", Mesh.Cone, Tooth, W(0.98f, -0.04f, -0.36f + i * 0.24f), W(0.14f, 0.16f, 0.14f), new(180f, 0f, 0f));
@@ -94,7 +99,7 @@ public static class BridgeModels
         ModelKit.Mark(upper, pattern, W(0.8f, 0.6f, 0f), 0.34f * UNIT, new Vector3(0f, 0f, -25f));
         for (int side = -1; side <= 1; side += 2)
         {
-            ModelKit.TintedPart(upper, "EyeBump", Mesh.Sphere, pattern, Vector3.UnitY, W(0.5f, 0.62f, side * 0.3f), W(0.42f, 0.36f, 0.42f));
+            ModelKit.TintedPart(upper, "EyeBump", RoundMesh, pattern, Vector3.UnitY, W(0.5f, 0.62f, side * 0.3f), W(0.42f, 0.36f, 0.42f));
             ModelKit.Part(upper, "Eye", ModelMeshes.SmallSphere, EyeWhite, W(0.56f, 0.74f, side * 0.3f), W(0.34f, 0.34f, 0.34f));
             ModelKit.Part(upper, "Pupil", ModelMeshes.SmallSphere, Pupil, W(0.68f, 0.8f, side * 0.3f), W(0.16f, 0.18f, 0.16f));
             ModelKit.Part(upper, "Cheek", ModelMeshes.SmallSphere, Blush, W(0.82f, 0.3f, side * 0.46f), W(0.16f, 0.1f, 0.12f));

@@ -64,7 +64,10 @@ public static class ModelKit
     public static Color ShadeOf(ColorPattern pattern, float factor) =>
         Shade(pattern == ColorPattern.All ? Color.White : pattern.GetColor(), factor);
 
-    /// <summary>The mesh with rainbow vertex colours in bands along an axis of its own space; made once per mesh and axis.</summary>
+    /// <summary>
+    /// The mesh with rainbow vertex colours in bands along an axis of its own space, its low-detail twin too; made
+    /// once per mesh and axis.
+    /// </summary>
     public static Mesh Rainbow(Mesh source, Vector3 bandAxis)
     {
         lock (RainbowCache)
@@ -87,6 +90,7 @@ public static class ModelKit
                 colors[i] = Color.Lerp(RainbowBands[low], RainbowBands[low + 1], band - low);
             }
             var mesh = Mesh.Custom(vertices, source.Normals.ToArray(), source.Triangles.ToArray(), colors);
+            if (source.LowDetail is { } lowDetail) mesh = mesh.WithLowDetail(Rainbow(lowDetail, bandAxis), source.LowDetailBelowPixels);
             RainbowCache[(source, bandAxis)] = mesh;
             return mesh;
         }

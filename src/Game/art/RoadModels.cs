@@ -20,12 +20,18 @@ public static class RoadModels
     /// <summary>The colour of the lane lines.</summary>
     public static readonly Color Line = new(1f, 0.93f, 0.62f);
     static readonly Color Kerb = new(0.86f, 0.86f, 0.84f);
-    static readonly Mesh SlabMesh = Mesh.RoundedBox(0.08f, edgeSteps: 2);
+    /// <summary>
+    /// The pieces below this size on screen (a cell at 540 × 960) are drawn with slabs of one facet per half edge
+    /// and a dot of 8 sides: their rounded edges are a few pixels across, so that strays less than half a pixel.
+    /// </summary>
+    const float LOW_DETAIL_PIXELS = 100f;
+    static readonly (Mesh slab, Mesh dot) Full = (Mesh.RoundedBox(0.08f, edgeSteps: 2), Mesh.Cylinder);
+    static readonly (Mesh slab, Mesh dot) Small = (Mesh.RoundedBox(0.08f, edgeSteps: 1), Mesh.CylinderOf(8));
 
-    static readonly Mesh OneSide = Build(arms: new[] { Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitX }, closed: new[] { Vector3.UnitX });
-    static readonly Mesh Straight = Build(arms: new[] { Vector3.UnitZ, -Vector3.UnitZ }, closed: new[] { Vector3.UnitX, -Vector3.UnitX });
-    static readonly Mesh Corner = Build(arms: new[] { -Vector3.UnitZ, Vector3.UnitX }, closed: new[] { Vector3.UnitZ, -Vector3.UnitX });
-    static readonly Mesh Plain = Build(arms: Array.Empty<Vector3>(), closed: Array.Empty<Vector3>());
+    static readonly Mesh OneSide = Detailed(arms: new[] { Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitX }, closed: new[] { Vector3.UnitX });
+    static readonly Mesh Straight = Detailed(arms: new[] { Vector3.UnitZ, -Vector3.UnitZ }, closed: new[] { Vector3.UnitX, -Vector3.UnitX });
+    static readonly Mesh Corner = Detailed(arms: new[] { -Vector3.UnitZ, Vector3.UnitX }, closed: new[] { Vector3.UnitZ, -Vector3.UnitX });
+    static readonly Mesh Plain = Detailed(arms: Array.Empty<Vector3>(), closed: Array.Empty<Vector3>());
 
     public static List<Road> Templates() => new()
     {
@@ -46,11 +52,14 @@ public static class RoadModels
         return road;
     }
 
-    static Mesh Build(Vector3[] arms, Vector3[] closed)
+    static Mesh Detailed(Vector3[] arms, Vector3[] closed) =>
+        Build(arms, closed, Full).WithLowDetail(Build(arms, closed, Small), LOW_DETAIL_PIXELS);
+
+    static Mesh Build(Vector3[] arms, Vector3[] closed, (Mesh slab, Mesh dot) shapes)
     {
         var pieces = new List<ModelKit.Piece>
         {
-            new(SlabMesh, ModelKit.Place(Vector3.Zero, new(2f * HALF, THICKNESS, 2f * HALF)), Asphalt),
+            new(shapes.slab, ModelKit.Place(Vector3.Zero, new(2f * HALF, THICKNESS, 2f * HALF)), Asphalt),
         };
         float top = THICKNESS / 2f + 0.004f;
         foreach (var side in closed)
@@ -58,7 +67,7 @@ public static class RoadModels
             var along = new Vector3(MathF.Abs(side.Z), 0f, MathF.Abs(side.X)) * (2f * HALF);
             var across = new Vector3(MathF.Abs(side.X), 0f, MathF.Abs(side.Z)) * KERB_WIDTH;
             var position = side * (HALF - KERB_WIDTH / 2f) + new Vector3(0f, top, 0f);
-            pieces.Add(new(SlabMesh, ModelKit.Place(position, along + across + new Vector3(0f, 0.05f, 0f)), Kerb));
+            pieces.Add(new(shapes.slab, ModelKit.Place(position, along + across + new Vector3(0f, 0.05f, 0f)), Kerb));
         }
         // Lane lines: two dashes from the centre out along each arm, and a dot where the arms meet.
         foreach (var arm in arms)
@@ -71,7 +80,7 @@ public static class RoadModels
                 pieces.Add(new(Mesh.Box, ModelKit.Place(centre, length + width + new Vector3(0f, 0.012f, 0f)), Line));
             }
         }
-        if (arms.Length > 0) pieces.Add(new(Mesh.Cylinder, ModelKit.Place(new(0f, top, 0f), new(0.1f, 0.012f, 0.1f)), Line));
+        if (arms.Length > 0) pieces.Add(new(shapes.dot, ModelKit.Place(new(0f, top, 0f), new(0.1f, 0.012f, 0.1f)), Line));
         return ModelKit.Merge(pieces.ToArray());
     }
 }

@@ -77,6 +77,7 @@ public class MeshTests
     [InlineData("RoundedBox 2 round-middle", 192)]
     [InlineData("Sphere", 528)]
     [InlineData("ConeOf 8", 16)]
+    [InlineData("CylinderOf 8", 32)]
     [InlineData("SphereOf 8 4", 48)]
     [InlineData("Dome 10 2", 30)]
     public void Detail_sets_the_triangle_count(string shape, int triangles)
@@ -86,6 +87,7 @@ public class MeshTests
         {
             "RoundedBox" => Mesh.RoundedBox(0.2f, int.Parse(words[1]), flatMiddle: words.Length < 3),
             "ConeOf" => Mesh.ConeOf(int.Parse(words[1])),
+            "CylinderOf" => Mesh.CylinderOf(int.Parse(words[1])),
             "SphereOf" => Mesh.SphereOf(int.Parse(words[1]), int.Parse(words[2])),
             "Dome" => Mesh.Dome(int.Parse(words[1]), int.Parse(words[2])),
             _ => Mesh.Sphere,

@@ -19,5 +19,8 @@ public class GuyModelTests
         Assert.InRange(small, 300, full * 7 / 10);
         // Every eye look the blinking swaps in has its small twin too, but the shut one (two thin bars).
         Assert.All(eyes.eyesMaterials.SkipLast(1), look => Assert.NotNull(look.LowDetail));
+        // The rainbow guy's banded torso keeps a banded twin.
+        var rainbow = GuyModels.Template(ColorPattern.All).GameObject.GetComponentsInChildren<MeshRenderer>().Single(r => r.GameObject.Name == "Torso");
+        Assert.True(rainbow.Mesh!.LowDetail is { HasVertexColors: true });
     }
 }
