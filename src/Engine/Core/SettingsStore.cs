@@ -202,7 +202,8 @@ public sealed class SettingsStore
         var sb = new StringBuilder("{\n");
         int i = 0;
         foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            sb.Append("  ").Append(JsonSerializer.Serialize(k)).Append(": ").Append(v).Append(++i < _values.Count ? ",\n" : "\n");
+            // Escaped as the serializer would, without the 20 ms its first use takes to set itself up.
+            sb.Append("  \"").Append(JsonEncodedText.Encode(k).ToString()).Append("\": ").Append(v).Append(++i < _values.Count ? ",\n" : "\n");
         sb.Append("}\n");
         string folder = Path.GetDirectoryName(path)!;
         Directory.CreateDirectory(folder); // the default folder may have been out of reach at start

@@ -62,6 +62,20 @@ public sealed class SettingsStoreTests : IDisposable
     string StorePath => Path.Combine(_dir, SettingsStore.FileName);
 
     [Fact]
+    public void Keys_that_need_escapes_are_written_as_the_json_serializer_writes_them_and_read_back()
+    {
+        string[] keys = ["quote\"d", "back\\slash", "tab\tand\nline", "<tag>&'+`", "café ☕", "\u0001"];
+        var store = SettingsStore.Open(_dir);
+        for (int i = 0; i < keys.Length; i++) store.SetInt(keys[i], i + 1);
+        store.Save();
+
+        string text = File.ReadAllText(StorePath);
+        foreach (string key in keys) Assert.Contains("  " + System.Text.Json.JsonSerializer.Serialize(key) + ": ", text);
+        var again = SettingsStore.Open(_dir);
+        for (int i = 0; i < keys.Length; i++) Assert.Equal(i + 1, again.GetInt(keys[i]));
+    }
+
+    [Fact]
     public void A_key_that_is_not_utf8_is_kept_aside_like_any_corrupt_file()
     {
         Directory.CreateDirectory(_dir);
