@@ -15,6 +15,7 @@ public sealed class PooledTweens
     readonly Stack<TransformTween> _transformTweens = new();
     readonly Stack<DelayTween> _delays = new();
     readonly Stack<TimelineTween> _timelines = new();
+    readonly Stack<ScaleAfterTween> _scaleAfters = new();
 
     internal PooledTweens(TweenSystem system) => _system = system;
 
@@ -28,6 +29,16 @@ public sealed class PooledTweens
             ?? new TransformTween(_system, transform, TransformChannel.LocalScale, to, duration)));
 
     public Tween Scale(Transform transform, float uniform, float duration) => Scale(transform, new Vector3(uniform), duration);
+
+    /// <summary>
+    /// Waits <paramref name="wait"/> seconds, then scales to <paramref name="to"/> with <paramref name="ease"/>: plays as
+    /// <c>Sequence().AppendInterval(wait).Append(Scale(transform, to, seconds).SetEase(ease))</c>, in one object.
+    /// </summary>
+    public Tween ScaleAfter(Transform transform, float wait, Vector3 to, float seconds, Ease ease) =>
+        _system.Add(Mark((Take(_scaleAfters) ?? new ScaleAfterTween(_system)).Renew(transform, wait, to, seconds, ease)));
+
+    public Tween ScaleAfter(Transform transform, float wait, float uniform, float seconds, Ease ease) =>
+        ScaleAfter(transform, wait, new Vector3(uniform), seconds, ease);
 
     /// <summary>As <see cref="TweenSystem.DelayedCall"/>.</summary>
     public Tween DelayedCall(float seconds, Action callback, bool realTime = true)
@@ -50,8 +61,9 @@ public sealed class PooledTweens
     }
 
     /// <summary>Makes resting tweens until each pool holds at least the given number: for what a level is about to need.</summary>
-    public void Reserve(int sequences = 0, int scales = 0, int delayedCalls = 0, int timelines = 0)
+    public void Reserve(int sequences = 0, int scales = 0, int delayedCalls = 0, int timelines = 0, int scalesAfterWaits = 0)
     {
+        while (_scaleAfters.Count < scalesAfterWaits) _scaleAfters.Push(Resting(new ScaleAfterTween(_system)));
         while (_sequences.Count < sequences) _sequences.Push(Resting(new Sequence(_system)));
         while (_transformTweens.Count < scales)
             _transformTweens.Push(Resting(new TransformTween(_system)));
@@ -59,9 +71,9 @@ public sealed class PooledTweens
         while (_timelines.Count < timelines) _timelines.Push(Resting(new TimelineTween(_system)));
     }
 
-    /// <summary>Resting tweens, by kind: sequences, scales, delayed calls, timelines.</summary>
-    public (int sequences, int scales, int delayedCalls, int timelines) Resting() =>
-        (_sequences.Count, _transformTweens.Count, _delays.Count, _timelines.Count);
+    /// <summary>Resting tweens, by kind: sequences, scales, delayed calls, timelines, scales after a wait.</summary>
+    public (int sequences, int scales, int delayedCalls, int timelines, int scalesAfterWaits) Resting() =>
+        (_sequences.Count, _transformTweens.Count, _delays.Count, _timelines.Count, _scaleAfters.Count);
 
     /// <summary>An ended pooled tween (and the pooled ones in it) goes back to rest.</summary>
     internal void Recycle(Tween tween)
@@ -73,6 +85,7 @@ public sealed class PooledTweens
             case TransformTween t: _transformTweens.Push(t); break;
             case DelayTween d: _delays.Push(d); break;
             case TimelineTween l: _timelines.Push(l); break;
+            case ScaleAfterTween a: _scaleAfters.Push(a); break;
         }
     }
 

@@ -27,6 +27,8 @@ public sealed class Road : Component
     /// <summary>Becomes a piece of the template's type: the pieces differ only in their mesh, so a kept one serves any cell.</summary>
     public void TakeShapeOf(Road template)
     {
+        // A piece's mesh always goes with its type.
+        if (roadType == template.roadType) return;
         roadType = template.roadType;
         if (GetComponent<MeshRenderer>() is { } look && template.GetComponent<MeshRenderer>() is { } shape)
         {
@@ -40,22 +42,14 @@ public sealed class Road : Component
 
     protected override void Start() => Transform.LocalScale = Vector3.Zero;
 
-    public void DoAppearAnimation(int index)
-    {
-        var tweens = World.Tweens.Pooled;
-        tweens.Sequence(GameObject)
-            .AppendInterval(index * APPEAR_DELAY_STEP + APPEAR_DELAY)
-            .Append(tweens.Scale(Transform, APPEAR_SCALE, APPEAR_DURATION).SetEase(Ease.OutBack));
-    }
+    public void DoAppearAnimation(int index) =>
+        World.Tweens.Pooled.ScaleAfter(Transform, index * APPEAR_DELAY_STEP + APPEAR_DELAY, APPEAR_SCALE, APPEAR_DURATION, Ease.OutBack)
+            .SetTarget(GameObject);
 
-    public void DoDisappearAnimation(int index)
-    {
-        var tweens = World.Tweens.Pooled;
-        tweens.Sequence(GameObject)
-            .AppendInterval(index * DISAPPEAR_DELAY_STEP + DISAPPEAR_DELAY)
-            .Append(tweens.Scale(Transform, Vector3.Zero, DISAPPEAR_DURATION).SetEase(Ease.InBack))
+    public void DoDisappearAnimation(int index) =>
+        World.Tweens.Pooled.ScaleAfter(Transform, index * DISAPPEAR_DELAY_STEP + DISAPPEAR_DELAY, Vector3.Zero, DISAPPEAR_DURATION, Ease.InBack)
+            .SetTarget(GameObject)
             .OnComplete(PoppedOut, this);
-    }
 
     void Popped()
     {

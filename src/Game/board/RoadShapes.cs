@@ -4,7 +4,7 @@ namespace Quillmoor;
 public static class RoadShapes
 {
     /// <summary>Bit 1 up, 2 down, 4 left, 8 right, for each neighbour that is related.</summary>
-    public static int ScoreOf(Coord cell, List<Coord> related)
+    public static int ScoreOf(Coord cell, RelatedCells related)
     {
         int score = 0;
         if (related.Contains(cell + Coord.Up)) score += Constant.ROAD_SCORE_TOP_ONLY;

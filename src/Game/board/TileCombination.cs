@@ -94,10 +94,8 @@ public sealed class TileCombination : Component
     public void DoDisappearAnimation(int index)
     {
         IsDisappearing = true;
-        var tweens = World.Tweens.Pooled;
-        tweens.Sequence(GameObject)
-            .AppendInterval(index * DISAPPEAR_DELAY_STEP)
-            .Append(tweens.Scale(Transform, Vector3.Zero, DISAPPEAR_DURATION).SetEase(Ease.InBack))
+        World.Tweens.Pooled.ScaleAfter(Transform, index * DISAPPEAR_DELAY_STEP, Vector3.Zero, DISAPPEAR_DURATION, Ease.InBack)
+            .SetTarget(GameObject)
             .OnComplete(Vanished, this);
     }
 

@@ -106,13 +106,14 @@ public partial class TileManager
         int guys = GuysOfAllRecords(level);
         // Each guy's run and path, across the board and into the mouth.
         _guyRuns.Reserve(guys, cells + 1);
-        // Roads popping in and tiles going: a sequence and a scale each; each bridge-in's pulse (asked by its chain
-        // and by the placement), its vanish, the next one's call; the praise and the roads going.
+        // Roads popping in and tiles going; each bridge-in's pulse (asked by its chain and by the placement), its
+        // vanish, the next one's call; the praise and the roads going.
         World.Tweens.Pooled.Reserve(
-            sequences: 2 * cells + 2 * bridgeIns,
-            scales: 2 * cells + 4 * bridgeIns,
+            sequences: 2 * bridgeIns,
+            scales: 4 * bridgeIns,
             delayedCalls: 2 * bridgeIns + 2,
-            timelines: guys);
+            timelines: guys,
+            scalesAfterWaits: 2 * cells);
     }
 
     readonly GuyRuns _guyRuns = new();
@@ -134,7 +135,7 @@ public partial class TileManager
         Board.ReservePathSearch();
         _connections.Reserve(bridgeIns, bridgeOuts, Board.CellCount);
         if (bridgeIns > 0) PathOfSpot(bridgeIns - 1);
-        _relatedCells.EnsureCapacity(Board.CellCount + 2 * bridgeIns * bridgeOuts);
+        _relatedCells ??= new RelatedCells(gridWidth, gridHeight);
         roads.EnsureCapacity(Board.CellCount);
     }
 

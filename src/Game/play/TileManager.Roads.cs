@@ -9,10 +9,10 @@ public partial class TileManager
     /// <summary>Lays one road per connected cell; the bridges' outside coordinates count as neighbours.</summary>
     void CreateRoadsFromAllTileConnnected(List<Coord> allConnectedTiles, List<Coord> allRelatedBridges)
     {
-        var related = _relatedCells;
+        var related = _relatedCells ??= new RelatedCells(gridWidth, gridHeight);
         related.Clear();
-        related.AddRange(allConnectedTiles);
-        related.AddRange(allRelatedBridges);
+        related.Add(allConnectedTiles);
+        related.Add(allRelatedBridges);
 
         for (int i = 0; i < allConnectedTiles.Count; i++)
         {
@@ -27,9 +27,9 @@ public partial class TileManager
     }
 
     /// <summary>The road piece of one cell, turned, not yet placed; none when its model has no template.</summary>
-    Road? CreateRoad(Coord coordinate, List<Coord> allRelatedCoordinates)
+    Road? CreateRoad(Coord coordinate, RelatedCells allRelatedCoordinates)
     {
-        var (roadType, turn) = RoadShapeOf(RoadScoreOf(coordinate, allRelatedCoordinates));
+        var (roadType, turn) = RoadShapeOf(RoadShapes.ScoreOf(coordinate, allRelatedCoordinates));
         var template = GetRoadTemplate(roadType);
         if (template is null)
         {
@@ -41,7 +41,7 @@ public partial class TileManager
         return road;
     }
 
-    readonly List<Coord> _relatedCells = new();
+    RelatedCells? _relatedCells;
     // Roads come and go at every joining placement: the ones that popped out wait here for the next, and a
     // board's worth is made when the level is built, so that laying roads makes no objects.
     readonly Stack<Road> _restingRoads = new();
@@ -93,7 +93,7 @@ public partial class TileManager
         return null;
     }
 
-    internal static int RoadScoreOf(Coord cell, List<Coord> related) => RoadShapes.ScoreOf(cell, related);
+    internal static int RoadScoreOf(Coord cell, List<Coord> related) => RoadShapes.ScoreOf(cell, RelatedCells.Of(related));
 
     internal static (RoadType type, float turn) RoadShapeOf(int score) => RoadShapes.ShapeOf(score);
 }

@@ -7,45 +7,62 @@ public class PooledTweenTests
 {
     static readonly float[] UnevenFrames = [1f / 60f, 0.0331f, 0.0047f, 0.05f, 0.0123f];
 
-    // An interval, then a scale with an ease, then a completion: the shape the busy paths use.
-    static void PopIn(TweenSystem tweens, PooledTweens? pooled, Transform transform, float wait, Action done)
+    enum Build { NewSequence, PooledSequence, ScaleAfter }
+
+    // A wait, then a scale with an ease, then a completion: the shape the busy paths use, built three ways.
+    static void PopIn(TweenSystem tweens, Build build, Transform transform, float wait, Ease ease, Action done)
     {
-        if (pooled is null)
-            tweens.Sequence(transform.GameObject).AppendInterval(wait)
-                .Append(tweens.Scale(transform, 1.35f, 0.25f).SetEase(Ease.OutBack)).OnComplete(done);
-        else
-            pooled.Sequence(transform.GameObject).AppendInterval(wait)
-                .Append(pooled.Scale(transform, 1.35f, 0.25f).SetEase(Ease.OutBack)).OnComplete(done);
+        var pooled = tweens.Pooled;
+        var target = transform.GameObject;
+        switch (build)
+        {
+            case Build.NewSequence:
+                tweens.Sequence(target).AppendInterval(wait).Append(tweens.Scale(transform, 1.35f, 0.25f).SetEase(ease)).OnComplete(done);
+                break;
+            case Build.PooledSequence:
+                pooled.Sequence(target).AppendInterval(wait).Append(pooled.Scale(transform, 1.35f, 0.25f).SetEase(ease)).OnComplete(done);
+                break;
+            default:
+                pooled.ScaleAfter(transform, wait, 1.35f, 0.25f, ease).SetTarget(target).OnComplete(done);
+                break;
+        }
     }
 
-    [Fact]
-    public void A_pooled_tween_plays_the_frames_of_a_new_one_and_is_handed_out_again_once_it_has_ended()
+    [Theory]
+    [InlineData(0.125f, Ease.OutBack)]
+    [InlineData(0f, Ease.InBack)]
+    [InlineData(1.3f, Ease.Linear)]
+    public void Pooled_tweens_play_the_frames_of_a_new_sequence_and_are_handed_out_again_once_ended(float wait, Ease ease)
     {
         var world = TestWorld.Create();
         var tweens = world.Tweens;
-        tweens.Pooled.Reserve(sequences: 1, scales: 1);
-        var made = new GameObject("made").Transform;
-        var pooled = new GameObject("pooled").Transform;
-        var log = new List<string>();
+        var builds = Enum.GetValues<Build>();
+        var transforms = builds.Select(b => new GameObject(b.ToString()).Transform).ToArray();
+        var ends = new List<string>();
 
         // Played twice: the second play runs on the objects the first one gave back.
         for (int play = 0; play < 2; play++)
         {
-            made.LocalScale = pooled.LocalScale = Vector3.Zero;
-            PopIn(tweens, null, made, 0.125f, () => log.Add($"made {world.Time.FrameCount}"));
-            PopIn(tweens, tweens.Pooled, pooled, 0.125f, () => log.Add($"pooled {world.Time.FrameCount}"));
-            Assert.Equal((0, 0, 0, 0), tweens.Pooled.Resting());
-            for (int frame = 0; frame < 40; frame++)
+            for (int b = 0; b < builds.Length; b++)
             {
-                world.Step(UnevenFrames[frame % UnevenFrames.Length]);
-                Assert.Equal(made.LocalScale, pooled.LocalScale);
+                var build = builds[b];
+                transforms[b].LocalScale = new Vector3(0.2f);
+                PopIn(tweens, build, transforms[b], wait, ease, () => ends.Add($"{build} {world.Time.FrameCount}"));
             }
-            Assert.Equal((1, 1, 0, 0), tweens.Pooled.Resting());
+            Assert.Equal((0, 0, 0, 0, 0), tweens.Pooled.Resting());
+            for (int frame = 0; frame < 120; frame++)
+            {
+                // Moved during the wait: the scale starts from what it finds when the wait is over.
+                if (frame == 2) foreach (var t in transforms) t.LocalScale = new Vector3(0.5f);
+                world.Step(UnevenFrames[frame % UnevenFrames.Length]);
+                Assert.Equal(transforms[0].LocalScale, transforms[1].LocalScale);
+                Assert.Equal(transforms[0].LocalScale, transforms[2].LocalScale);
+            }
+            Assert.Equal((1, 1, 0, 0, 1), tweens.Pooled.Resting());
         }
 
-        Assert.Equal(4, log.Count);
-        Assert.Equal(log[0].Replace("made", "pooled"), log[1]);
-        Assert.Equal(log[2].Replace("made", "pooled"), log[3]);
+        Assert.Equal(6, ends.Count);
+        for (int i = 0; i < ends.Count; i++) Assert.Equal(ends[i - i % 3].Split(' ')[1], ends[i].Split(' ')[1]);
     }
 
     [Fact]
@@ -62,7 +79,7 @@ public class PooledTweenTests
 
         Assert.Equal(Vector3.One, target.Transform.LocalScale);
         Assert.Equal(0, world.Tweens.ActiveCount);
-        Assert.Equal((1, 1, 0, 0), tweens.Resting());
+        Assert.Equal((1, 1, 0, 0, 0), tweens.Resting());
     }
 
     [Fact]
@@ -81,6 +98,6 @@ public class PooledTweenTests
         world.Run(0.5f);
 
         Assert.Equal(new object[] { kept, "state" }, got);
-        Assert.Equal((0, 0, 2, 0), world.Tweens.Pooled.Resting());
+        Assert.Equal((0, 0, 2, 0, 0), world.Tweens.Pooled.Resting());
     }
 }
