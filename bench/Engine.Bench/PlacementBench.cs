@@ -83,7 +83,7 @@ public class PlacementBench
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
-[WarmupCount(600)]
+[WarmupCount(1500)]
 public class PlacementJoiningBench
 {
     World _world = null!;
