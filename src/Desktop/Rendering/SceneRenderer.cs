@@ -63,19 +63,19 @@ public sealed class SceneRenderer : IDisposable
             if (layer.Watch(world.Render.Renderers, camera, width, height))
             {
                 layer.BeginDrawing();
-                DrawMeshes(world, camera, height, kind, layer, layerOnly: true);
+                DrawMeshes(world, camera, width, height, kind, layer, layerOnly: true);
                 StaticLayer.EndDrawing();
             }
             layer.CopyToScreen(width, height);
         }
-        DrawMeshes(world, camera, height, kind, layer, layerOnly: false);
+        DrawMeshes(world, camera, width, height, kind, layer, layerOnly: false);
     }
 
     /// <summary>
     /// One pass through the camera: with <paramref name="layerOnly"/> just the layer's renderers; else all the
     /// others (all of them without a layer), then shadows, see-through meshes, labels and particles.
     /// </summary>
-    void DrawMeshes(World world, Engine.Camera camera, int height, CaptureKind kind, StaticLayer? layer, bool layerOnly)
+    void DrawMeshes(World world, Engine.Camera camera, int width, int height, CaptureKind kind, StaticLayer? layer, bool layerOnly)
     {
         var view = WorldFrame.ToRaylibCamera(camera);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
@@ -89,7 +89,7 @@ public sealed class SceneRenderer : IDisposable
         var forward = camera.Transform.Forward;
 
         _seeThrough.Clear();
-        var scale = new ScreenScale(camera, height);
+        var picture = new CameraView(camera, width, height);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -98,7 +98,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 if (!layerOnly) _seeThrough.Add((r, Vector3.Dot(r.Transform.Position - eye, forward)));
             }
-            else if (layer is null || layer.Holds(r) == layerOnly) Gather(r, scale, solid: true);
+            else if (layer is null || layer.Holds(r) == layerOnly) Gather(r, picture, solid: true);
         }
         DrawBatches(lit, render.Figures);
         if (layerOnly)
@@ -114,7 +114,7 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             for (int i = 0; i < _seeThrough.Count; i++)
             {
-                Gather(_seeThrough[i].renderer, scale, solid: false);
+                Gather(_seeThrough[i].renderer, picture, solid: false);
                 DrawBatches(lit, render.Figures);
             }
             Rlgl.EnableDepthMask();
@@ -130,17 +130,22 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Puts the renderer's copy of its mesh into the batch of that mesh: its low-detail twin where the copy is small
-    /// on screen, and, when <paramref name="solid"/>, not at all where the same copy lands on the same pixels already.
+    /// on screen, and not at all where it lies off the picture or, when <paramref name="solid"/>, where the same copy
+    /// lands on the same pixels already.
     /// </summary>
-    void Gather(MeshRenderer r, ScreenScale scale, bool solid)
+    void Gather(MeshRenderer r, CameraView picture, bool solid)
     {
         var localToWorld = r.Transform.LocalToWorld;
         float determinant = localToWorld.GetDeterminant();
         if (MathF.Abs(determinant) < 1e-12f) return; // flattened to nothing, as at the start of a pop-in
         var mesh = r.Mesh!;
-        float pixelsPerUnit = scale.PixelsPerUnitAt(localToWorld.Translation);
-        if (mesh.LowDetail is { } lowDetail && ScreenScale.PixelsAcross(mesh, localToWorld, pixelsPerUnit) < mesh.LowDetailBelowPixels)
-            mesh = lowDetail;
+        if (!picture.MayShow(mesh, localToWorld)) return;
+        float pixelsPerUnit = picture.PixelsPerUnitAt(localToWorld.Translation);
+        if (mesh.LowDetail is not null)
+        {
+            float across = CameraView.PixelsAcross(mesh, localToWorld, pixelsPerUnit);
+            while (mesh.LowDetail is { } lowDetail && across < mesh.LowDetailBelowPixels) mesh = lowDetail;
+        }
         var color = Palette.ToRaylib(r.Color);
         var instance = new MeshInstance(WorldFrame.ToRaylibRows(localToWorld), new Vector4(color.R, color.G, color.B, color.A) / 255f);
         var copy = solid ? CopyKey.Of(mesh, localToWorld, pixelsPerUnit, color) : null;

@@ -138,12 +138,14 @@ public sealed class Mesh
 
     /// <summary>
     /// This shape as a new mesh (sharing its data) that has <paramref name="lowDetail"/> as its low-detail twin. Pick
-    /// the size below which the twin's facets stray less than about half a pixel from this shape.
+    /// the size below which the twin's facets stray less than about half a pixel from this shape. The twin may have
+    /// a coarser twin of its own for a smaller size still.
     /// </summary>
     public Mesh WithLowDetail(Mesh lowDetail, float belowPixels)
     {
-        if (lowDetail.LowDetail is not null) throw new ArgumentException("A low-detail twin has no twin of its own.", nameof(lowDetail));
         if (!(belowPixels > 0f)) throw new ArgumentOutOfRangeException(nameof(belowPixels), belowPixels, "A size in pixels above 0 is needed.");
+        if (lowDetail.LowDetail is not null && !(lowDetail.LowDetailBelowPixels < belowPixels))
+            throw new ArgumentException("The twin's own twin must be for a smaller size.", nameof(lowDetail));
         return new Mesh(Kind, Roundness, _vertices, _normals, _triangles, _colors) { LowDetail = lowDetail, LowDetailBelowPixels = belowPixels };
     }
 

@@ -16,20 +16,21 @@ public static class GuyModels
 
     static readonly Color EyeWhite = new(0.98f, 0.98f, 0.96f);
     static readonly Color Pupil = new(0.09f, 0.08f, 0.12f);
-    // The parts that cost the most come with a low-detail twin, drawn where the part is smaller on screen than the
-    // size given (a running guy at 540 × 960; the full guy from about 1.4 times that): there its facets stray
-    // less than half a pixel from the full shape. The torso's twin drops the grid lines of its flat middles.
-    static readonly Mesh BodyMesh = Mesh.RoundedBox(0.42f, edgeSteps: 2)
-        .WithLowDetail(Mesh.RoundedBox(0.42f, edgeSteps: 2, flatMiddle: false), belowPixels: 48f);
+    // The parts come with low-detail twins, drawn where the part is smaller on screen than the size given; there
+    // the twin's facets stray less than half a pixel from the full shape. The first twins are for a running guy at
+    // 540 × 960 (the full guy from about 1.4 times that), the second ones for a waiting guy there, a quarter the size.
+    // The torso's twins drop the grid lines of its flat middles, the second one has one facet per half edge.
+    static readonly Mesh BodyMesh = Mesh.RoundedBox(0.42f, edgeSteps: 2).WithLowDetail(
+        Mesh.RoundedBox(0.42f, edgeSteps: 2, flatMiddle: false).WithLowDetail(Mesh.RoundedBox(0.42f, edgeSteps: 1, flatMiddle: false), belowPixels: 12f),
+        belowPixels: 48f);
     static readonly Mesh TuftMesh = Mesh.Cone.WithLowDetail(Mesh.ConeOf(8), belowPixels: 14f);
-    const float EYES_LOW_DETAIL_PIXELS = 40f;
+    const float EYES_LOW_DETAIL_PIXELS = 40f, EYES_LOWEST_DETAIL_PIXELS = 10f;
     /// <summary>The belly and the feet.</summary>
-    static readonly Mesh HalfBallMesh = Mesh.Dome(8, 2);
-    static readonly Mesh ArmMesh = Mesh.SphereOf(6, 3);
-    static readonly Mesh EyeWhiteMesh = Mesh.Dome(12, 2);
-    static readonly Mesh PupilMesh = Mesh.Dome(10, 2);
-    static readonly Mesh SmallEyeWhiteMesh = Mesh.Dome(8, 2);
-    static readonly Mesh SmallPupilMesh = Mesh.Dome(6, 2);
+    static readonly Mesh HalfBallMesh = Mesh.Dome(8, 2).WithLowDetail(Mesh.Dome(6, 1), belowPixels: 8f);
+    static readonly Mesh ArmMesh = Mesh.SphereOf(6, 3).WithLowDetail(Mesh.SphereOf(4, 2), belowPixels: 6f);
+    static readonly (Mesh white, Mesh pupil) FullEyes = (Mesh.Dome(12, 2), Mesh.Dome(10, 2));
+    static readonly (Mesh white, Mesh pupil) SmallEyes = (Mesh.Dome(8, 2), Mesh.Dome(6, 2));
+    static readonly (Mesh white, Mesh pupil) TinyEyes = (Mesh.Dome(6, 1), Mesh.Dome(4, 1));
     /// <summary>Turns a dome's pole from up (+y) to the front (+z).</summary>
     static readonly Vector3 FacingFront = new(90f, 0f, 0f);
 
@@ -42,9 +43,11 @@ public static class GuyModels
         Eyes(HalfShutEyes), ShutEyes(),
     };
 
-    /// <summary>An eye look made of the full domes, with the same look of the small domes as its low-detail twin.</summary>
+    /// <summary>An eye look made of the full domes, with the same look of smaller domes as its low-detail twins.</summary>
     static Mesh Eyes(Func<Mesh, Mesh, Mesh> look) =>
-        look(EyeWhiteMesh, PupilMesh).WithLowDetail(look(SmallEyeWhiteMesh, SmallPupilMesh), EYES_LOW_DETAIL_PIXELS);
+        look(FullEyes.white, FullEyes.pupil).WithLowDetail(
+            look(SmallEyes.white, SmallEyes.pupil).WithLowDetail(look(TinyEyes.white, TinyEyes.pupil), EYES_LOWEST_DETAIL_PIXELS),
+            EYES_LOW_DETAIL_PIXELS);
 
     public static Guy Template(ColorPattern pattern)
     {

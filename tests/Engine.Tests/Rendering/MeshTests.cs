@@ -106,7 +106,9 @@ public class MeshTests
         Assert.Equal(14f, cone.LowDetailBelowPixels);
         Assert.Equal(Mesh.Cone.Triangles.ToArray(), cone.Triangles.ToArray());
         Assert.Equal((Mesh.Cone.BoundsMin, Mesh.Cone.BoundsMax), (cone.BoundsMin, cone.BoundsMax));
-        Assert.Throws<ArgumentException>(() => Mesh.Sphere.WithLowDetail(cone, 10f));
+        // A twin's own twin is for smaller copies still.
+        Assert.Throws<ArgumentException>(() => Mesh.Cone.WithLowDetail(cone, 10f));
+        Assert.Same(cone, Mesh.Cone.WithLowDetail(cone, 20f).LowDetail);
         Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.Sphere.WithLowDetail(twin, 0f));
         Assert.Throws<ArgumentOutOfRangeException>(() => Mesh.Sphere.WithLowDetail(twin, float.NaN));
     }
