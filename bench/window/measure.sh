@@ -12,17 +12,11 @@ cd "$(dirname "$0")/../.."
 ROUNDS="${1:-5}"
 GAME="${2:-$PWD/src/Desktop/bin/Release/net10.0/Quillmoor}"
 BARE="$PWD/bench/BareWindow/bin/Release/net10.0/BareWindow"
-export LP_NUM_THREADS="${LP_NUM_THREADS:-4}"
 if [ -z "${NO_BUILD:-}" ]; then
     dotnet build -c Release -v q src/Desktop >/dev/null
     dotnet build -c Release -v q bench/BareWindow >/dev/null
 fi
-WORK="$(mktemp -d)"
-Xvfb ":${XVFB_DISPLAY:-77}" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-XVFB=$!
-trap 'kill $XVFB; rm -rf "$WORK"' EXIT
-sleep 1
-export DISPLAY=":${XVFB_DISPLAY:-77}"
+. bench/window/display.sh
 printf 'wait 8\nquit\n' > "$WORK/play.txt"
 # A first start learns the renderer (Smooth edges follows it from the next start).
 "$GAME" --seed 1 --level 20 --scene LevelDesigner --data-dir "$WORK/data" --seconds 0.5 >/dev/null 2>&1 || true

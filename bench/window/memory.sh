@@ -10,13 +10,7 @@ cd "$(dirname "$0")/../.."
 GAME="$PWD/src/Desktop/bin/Release/net10.0/Quillmoor"
 if [ $# -gt 0 ] && [ "$1" != "--" ]; then GAME="$1"; shift; fi
 [ "${1:-}" = "--" ] && shift
-export LP_NUM_THREADS="${LP_NUM_THREADS:-4}"
-WORK="$(mktemp -d)"
-Xvfb ":${XVFB_DISPLAY:-77}" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-XVFB=$!
-trap 'kill $XVFB; rm -rf "$WORK"' EXIT
-sleep 1
-export DISPLAY=":${XVFB_DISPLAY:-77}"
+. bench/window/display.sh
 printf 'wait 8\nquit\n' > "$WORK/play.txt"
 if [ "$(basename "$GAME")" = BareWindow ]; then
     options=(--frames 600)

@@ -18,14 +18,9 @@ GAMES=("$@")
 [ ${#GAMES[@]} -gt 0 ] || GAMES=("$PWD/src/Desktop/bin/Release/net10.0/Quillmoor")
 WINDOW="${WINDOW:-540x960}"
 WIDTH="${WINDOW%x*}"; HEIGHT="${WINDOW#*x}"
-export LP_NUM_THREADS="${LP_NUM_THREADS:-4}"
 if [ -z "${NO_BUILD:-}" ] && [ $# -eq 0 ]; then dotnet build -c Release -v q src/Desktop >/dev/null; fi
-WORK="$(mktemp -d)"
-Xvfb ":${XVFB_DISPLAY:-77}" -screen 0 "$((WIDTH + 100))x$((HEIGHT + 100))x24" -nolisten tcp >/dev/null 2>&1 &
-XVFB=$!
-trap 'kill $XVFB; rm -rf "$WORK"' EXIT
-sleep 1
-export DISPLAY=":${XVFB_DISPLAY:-77}"
+SCREEN="$((WIDTH + 100))x$((HEIGHT + 100))"
+. bench/window/display.sh
 SCRIPT="$PWD/bench/window/walkers/run.txt"
 if [ -n "${SHOTS:-}" ]; then
     mkdir -p "$SHOTS"
