@@ -22,8 +22,9 @@ printf 'wait 8\nquit\n' > "$WORK/play.txt"
 "$GAME" --seed 1 --level 20 --scene LevelDesigner --data-dir "$WORK/data" --seconds 0.5 >/dev/null 2>&1 || true
 # Runs a command, keeping its output in $WORK/out, and prints how many seconds it took.
 timed() { local t0 t1; t0=$(date +%s.%N); "$@" > "$WORK/out" 2>&1; t1=$(date +%s.%N); echo "$t1 - $t0" | bc; }
-first_frame() { grep -o 'First frame shown [0-9]* ms' "$WORK/out" | grep -o '[0-9]*' | head -1; }
-backdrop() { grep -o 'backdrop shown [0-9]*' "$WORK/out" | grep -o '[0-9]*' | head -1; }
+# A build that does not log the line (an older one) prints "-" for it.
+first_frame() { grep -o 'First frame shown [0-9]* ms' "$WORK/out" | grep -o '[0-9]*' | head -1 || echo -; }
+backdrop() { grep -o 'backdrop shown [0-9]*' "$WORK/out" | grep -o '[0-9]*' | head -1 || echo -; }
 echo "LP_NUM_THREADS=$LP_NUM_THREADS  extra game options: ${GAME_OPTIONS:-none}"
 echo "round frame-median-ms frame-p95-ms game-peak-MB bare-peak-MB game-one-frame-s bare-one-frame-s game-first-frame-ms game-home-first-frame-ms bare-first-frame-ms game-backdrop-ms"
 for round in $(seq "$ROUNDS"); do
@@ -43,5 +44,5 @@ for round in $(seq "$ROUNDS"); do
     # shellcheck disable=SC2086
     timed "$GAME" --seed 1 --data-dir "$WORK/data" --seconds 0.001 ${GAME_OPTIONS:-} >/dev/null
     hfirst=$(first_frame)
-    echo "$round $median $p95 $gmem $bmem $gone $bone $gfirst $hfirst $bfirst ${gbackdrop:--}"
+    echo "$round $median $p95 $gmem $bmem $gone $bone $gfirst $hfirst $bfirst $gbackdrop"
 done
