@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using Raylib_cs;
 using Quillmoor.Desktop.Audio;
 using Quillmoor.Desktop.Platform;
@@ -29,46 +28,12 @@ public static class WindowLoop
         var store = check.Store;
         var placement = WindowPlacement.Load(store);
         bool smoothEdges = SmoothEdges.Wanted(store);
-        // The world, its content and the first scene are built while the window opens: each takes a while,
-        // neither needs the other. The scene is laid out for the size the window opens at; should the window
-        // come out otherwise (full screen), the scene follows the real size as after any resize.
-        var (openWidth, openHeight) = DesktopWindow.OpeningSize(placement);
-        // Beside them the sound device is opened and the fonts are read and the window's icon painted; then the
-        // first screen's pictures and text sizes are started on other cores (FirstScreen), to be made while the
-        // first frame is stepped.
-        Prepared? built = null;
-        var building = Task.Run(() =>
-        {
-            GameSession? started = null;
-            FontFaces? faces = null;
-            Engine.Texture? icon = null;
-            AudioOutput? audio = null;
-            Parallel.Invoke(
-                () =>
-                {
-                    started = GameSession.Start(check, screenshots, PlatformReachability.SystemHasNetwork);
-                    StartTimeline.Mark("world built");
-                    started.World.Screen.Resize(openWidth, openHeight);
-                    started.LoadFirstScene();
-                    StartTimeline.Mark("first scene built");
-                },
-                () =>
-                {
-                    audio = RaylibLog.Quietly(AudioOutput.Open);
-                    StartTimeline.Mark("sound device");
-                },
-                () =>
-                {
-                    faces = FontFaces.Read();
-                    icon = WindowIcon.Paint();
-                });
-            _ = FirstScreen.Prepare(started!.World, faces!);
-            built = new Prepared(started, faces!, icon!, audio);
-        });
+        // The world, the first scene and the rest the first frame needs of the processor are made while the window opens.
+        var starting = WindowStart.Begin(check, screenshots, DesktopWindow.OpeningSize(placement));
         using var window = DesktopWindow.Open(placement, smoothEdges);
         StartTimeline.Mark("window open");
         if (window is not null) ShowBackdrop();
-        var (session, fontFaces, windowIcon, sound) = AwaitBuilt(building, () => built, window is not null);
+        var (session, fontFaces, windowIcon, sound) = starting.Await(window is not null);
         using var audio = sound;
         if (window is null)
         {
@@ -163,25 +128,6 @@ public static class WindowLoop
         Raylib.EndDrawing();
         StartTimeline.Mark("backdrop shown");
     }
-
-    /// <summary>
-    /// What the worker made ready, once it is, keeping the window's events flowing meanwhile; a failure while
-    /// building (content that leaves nothing to play) is thrown here as it was raised.
-    /// </summary>
-    static Prepared AwaitBuilt(Task building, Func<Prepared?> built, bool windowOpen)
-    {
-        while (!building.IsCompleted)
-        {
-            if (windowOpen) Raylib.PollInputEvents();
-            Thread.Sleep(2);
-        }
-        // The task's failure wraps that of the parallel steps, which wraps what was raised.
-        if (building.Exception is { } failed) ExceptionDispatchInfo.Capture(failed.Flatten().InnerException ?? failed).Throw();
-        return built()!;
-    }
-
-    /// <summary>What the worker made ready while the window opened.</summary>
-    sealed record Prepared(GameSession Session, FontFaces Faces, Engine.Texture Icon, AudioOutput? Audio);
 
     /// <summary>Screenshots a script or the game asks for, saved once the frame is drawn.</summary>
     sealed class ScreenshotQueue : IScriptHost
