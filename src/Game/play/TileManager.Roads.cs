@@ -29,7 +29,8 @@ public partial class TileManager
     /// <summary>The road piece of one cell, turned, not yet placed; none when its model has no template.</summary>
     Road? CreateRoad(Coord coordinate, RelatedCells allRelatedCoordinates)
     {
-        var (roadType, turn) = RoadShapeOf(RoadShapes.ScoreOf(coordinate, allRelatedCoordinates));
+        int score = RoadShapes.ScoreOf(coordinate, allRelatedCoordinates);
+        var roadType = RoadShapeOf(score).type;
         var template = GetRoadTemplate(roadType);
         if (template is null)
         {
@@ -37,8 +38,18 @@ public partial class TileManager
             return null;
         }
         var road = TakeRoad(template);
-        road.Transform.LocalEulerAngles = new Vector3(0f, turn, 0f);
+        road.Transform.LocalRotation = TurnOfScore[score];
         return road;
+    }
+
+    // Each score's turn as the rotation its angles give, worked out once instead of for every road.
+    static readonly Quaternion[] TurnOfScore = TurnsOfScores();
+
+    static Quaternion[] TurnsOfScores()
+    {
+        var turns = new Quaternion[Constant.ROAD_SCORE_CROSS + 1];
+        for (int score = 0; score < turns.Length; score++) turns[score] = Rotation.FromEuler(new Vector3(0f, RoadShapeOf(score).turn, 0f));
+        return turns;
     }
 
     RelatedCells? _relatedCells;
@@ -74,13 +85,14 @@ public partial class TileManager
         _restingRoads.Push(road);
     }
 
-    /// <summary>Makes the resting roads of a whole board: a placement lays at most one per cell.</summary>
+    /// <summary>Makes the resting roads of a whole board, straight ones as most are: a placement lays at most one per cell.</summary>
     void KeepRoadsForBoard()
     {
-        if (roadTemplates.Count == 0 || !roadTemplates[0].IsAlive()) return;
+        var template = GetRoadTemplate(RoadType.ROAD_BASE) ?? (roadTemplates.Count > 0 ? roadTemplates[0].OrNone() : null);
+        if (template is null) return;
         for (int i = _restingRoads.Count; i < Board.CellCount; i++)
         {
-            var road = NewRoad(roadTemplates[0]);
+            var road = NewRoad(template);
             road.Transform.SetParent(Transform, keepWorld: false);
             RestRoad(road);
         }
