@@ -24,10 +24,10 @@ public static class Log
     static SinkList Sinks => World.ThreadHasOwnWorlds ? _threadSinks ??= new SinkList() : Shared;
 
     /// <summary>
-    /// Whether any sink takes the lines: a line that costs something to make (formatted, gathered) is made
-    /// only then, so that hot paths allocate nothing while nobody reads the log.
+    /// Whether any sink takes the information lines: a line that costs something to make (formatted,
+    /// gathered) is made only then, so that hot paths allocate nothing while nobody reads them.
     /// </summary>
-    public static bool IsListening => (World.ThreadHasOwnWorlds ? _threadSinks : Shared) is { Count: > 0 };
+    public static bool IsListening => (World.ThreadHasOwnWorlds ? _threadSinks : Shared) is { Count: > 0, Least: LogLevel.Info };
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -42,22 +42,25 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        var sinks = Sinks;
+        if (sinks.Count == 0 || level < sinks.Least) return;
         double time = World.Exists ? World.Current.Time.TimeAsDouble : 0;
         var entry = new Entry(time, level, message);
-        var sinks = Sinks;
         lock (sinks)
-            foreach (var sink in sinks.All) sink(entry);
+            foreach (var (sink, least) in sinks.All)
+                if (level >= least) sink(entry);
     }
 
-    public static IDisposable AddSink(Action<Entry> sink)
+    /// <param name="least">The lowest level the sink takes; lines below it are not even made for it.</param>
+    public static IDisposable AddSink(Action<Entry> sink, LogLevel least = LogLevel.Info)
     {
         var sinks = Sinks;
         lock (sinks)
         {
-            sinks.All.Add(sink);
-            sinks.Count = sinks.All.Count;
+            sinks.All.Add((sink, least));
+            sinks.Changed();
         }
-        return new Subscription(sinks, sink);
+        return new Subscription(sinks, (sink, least));
     }
 
     /// <summary>Collects lines until disposed; for tests.</summary>
@@ -79,18 +82,27 @@ public static class Log
 
     sealed class SinkList
     {
-        public readonly List<Action<Entry>> All = new();
+        public readonly List<(Action<Entry> sink, LogLevel least)> All = new();
         public volatile int Count;
+        /// <summary>The lowest level any sink takes.</summary>
+        public volatile LogLevel Least;
+
+        /// <summary>After a change of <see cref="All"/>, under its lock.</summary>
+        public void Changed()
+        {
+            Least = All.Count == 0 ? LogLevel.Error : All.Min(added => added.least);
+            Count = All.Count;
+        }
     }
 
-    sealed class Subscription(SinkList sinks, Action<Entry> sink) : IDisposable
+    sealed class Subscription(SinkList sinks, (Action<Entry> sink, LogLevel least) added) : IDisposable
     {
         public void Dispose()
         {
             lock (sinks)
             {
-                sinks.All.Remove(sink);
-                sinks.Count = sinks.All.Count;
+                sinks.All.Remove(added);
+                sinks.Changed();
             }
         }
     }

@@ -99,7 +99,7 @@ public static class LevelCheckBot
     {
         var errors = new List<string>();
         GameContent content;
-        using (Log.AddSink(entry => { if (entry.Level == LogLevel.Error) errors.Add(entry.Message); }))
+        using (Log.AddSink(entry => errors.Add(entry.Message), LogLevel.Error))
             content = GameContent.Load(new GameOptions { LevelsFolder = options.LevelsFolder, PiecesFile = options.PiecesFile, Sounds = false });
 
         int missing = content.Levels.Count(level => level is null);

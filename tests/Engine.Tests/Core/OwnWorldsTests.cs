@@ -50,6 +50,39 @@ public class OwnWorldsTests
     }
 
     [Fact]
+    public void A_sink_of_errors_only_gets_errors_and_leaves_the_information_lines_unmade()
+    {
+        // On a thread of its own, so that no other test's sink listens too.
+        var listening = new List<bool>();
+        var errors = new List<string>();
+        IReadOnlyList<string> all = [];
+        var worker = new Thread(() =>
+        {
+            using var ownWorlds = World.OwnWorldsOnThisThread();
+            using (Log.AddSink(entry => errors.Add(entry.Message), LogLevel.Error))
+            {
+                listening.Add(Log.IsListening);
+                Log.Info("info");
+                Log.Warning("warning");
+                Log.Error("error");
+                using (var capture = Log.StartCapture())
+                {
+                    listening.Add(Log.IsListening);
+                    Log.Info("info with a capture");
+                    all = capture.Messages;
+                }
+                listening.Add(Log.IsListening);
+            }
+        });
+        worker.Start();
+        worker.Join();
+
+        Assert.Equal([false, true, false], listening);
+        Assert.Equal(["error"], errors);
+        Assert.Equal(["info with a capture"], all);
+    }
+
+    [Fact]
     public void Without_worlds_of_its_own_a_thread_shares_the_process_world_and_sinks()
     {
         var shared = TestWorld.Create();
