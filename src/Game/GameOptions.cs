@@ -19,6 +19,11 @@ public sealed record GameOptions
     public bool Tutorials { get; init; } = true;
     /// <summary>Synthesize the sound effects and music; tests that do not listen leave it off to start faster.</summary>
     public bool Sounds { get; init; } = true;
+    /// <summary>
+    /// What the sounds' synthesis waits for before it starts: a window's first frame, which it would otherwise
+    /// hold up by slowing the window's opening. None to start at once.
+    /// </summary>
+    public Task? SoundsAfter { get; init; }
     /// <summary>How the built-in house-ad network behaves.</summary>
     public AdsMode Ads { get; init; } = AdsMode.Ok;
     /// <summary>Seed of the house-ad network's load times and clips, so a seeded session replays its ads too.</summary>

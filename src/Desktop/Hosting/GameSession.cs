@@ -50,11 +50,12 @@ public sealed class GameSession
     /// window may open beside (it touches the store only by reading). Content that leaves nothing to play
     /// is still a <see cref="UsageException"/>.
     /// </summary>
-    public static GameSession Start(Checked start, IScriptHost host, Func<bool>? askSystemNetwork = null)
+    /// <param name="soundsAfter">What the sounds' synthesis waits for; none to start at once.</param>
+    public static GameSession Start(Checked start, IScriptHost host, Func<bool>? askSystemNetwork = null, Task? soundsAfter = null)
     {
         var (options, commands, store) = start;
         var world = new World(store, options.Seed);
-        var scenes = new SceneContext(world, options);
+        var scenes = new SceneContext(world, options) { SoundsAfter = soundsAfter };
         DesktopScenes.Register(scenes);
         string first = options.Scene ?? DesktopScenes.DefaultScene(world.Scenes, options.Headless);
         if (!world.Scenes.IsRegistered(first))

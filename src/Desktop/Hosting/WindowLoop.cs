@@ -101,6 +101,7 @@ public static class WindowLoop
             if (stats.Count == 1)
             {
                 StartTimeline.LogFirstFrame();
+                starting.FirstFrameShown();
                 StartupGarbage.Collect();
             }
             profile?.Write(world.Time, worked, figures);

@@ -12,7 +12,9 @@ namespace Quillmoor.Desktop.Hosting;
 /// and the first scene (laid out for the size the window opens at; should the window come out otherwise,
 /// full screen, the scene follows the real size as after any resize), and beside them the sound device,
 /// the fonts and the window's icon. Once the scene is there, its first screen's pictures and text sizes are
-/// started on other cores (<see cref="FirstScreen"/>), to be made while the first frame is stepped.
+/// started on other cores (<see cref="FirstScreen"/>), to be made while the first frame is stepped. The
+/// sounds are synthesized once the first frame is shown: beside the window's opening they slowed it, and
+/// they arrive a few frames later all the same.
 /// </summary>
 public sealed class WindowStart
 {
@@ -20,6 +22,7 @@ public sealed class WindowStart
     public sealed record Prepared(GameSession Session, FontFaces Faces, Engine.Texture Icon, AudioOutput? Audio);
 
     readonly Task _work;
+    readonly TaskCompletionSource _firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
     Prepared? _prepared;
 
     WindowStart(GameSession.Checked check, IScriptHost host, (int width, int height) windowSize)
@@ -33,7 +36,7 @@ public sealed class WindowStart
             Parallel.Invoke(
                 () =>
                 {
-                    session = GameSession.Start(check, host, PlatformReachability.SystemHasNetwork);
+                    session = GameSession.Start(check, host, PlatformReachability.SystemHasNetwork, _firstFrameShown.Task);
                     StartTimeline.Mark("world built");
                     session.World.Screen.Resize(windowSize.width, windowSize.height);
                     session.LoadFirstScene();
@@ -57,6 +60,9 @@ public sealed class WindowStart
     /// <summary>Starts the workers for a window that opens at <paramref name="windowSize"/>.</summary>
     public static WindowStart Begin(GameSession.Checked check, IScriptHost host, (int width, int height) windowSize) =>
         new(check, host, windowSize);
+
+    /// <summary>Lets the work wait for the first frame go on (the sounds).</summary>
+    public void FirstFrameShown() => _firstFrameShown.TrySetResult();
 
     /// <summary>
     /// What the workers made ready, once they have, keeping the window's events flowing meanwhile; a failure

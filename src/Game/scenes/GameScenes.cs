@@ -15,9 +15,9 @@ public static class GameScenes
     /// </summary>
     public static GameContent Register(World world, GameOptions options, Action<TileManager>? gameSceneBuilt = null)
     {
-        // The sounds are synthesized while the host opens its window and the content loads; a scene built
-        // before they are ready takes them when they arrive.
-        var sounds = options.Sounds ? SoundDelivery.Start(world, () => SynthesizeSounds(world)) : null;
+        // The sounds are synthesized beside the content's loading (or once the host's first frame is up); a
+        // scene built before they are ready takes them when they arrive.
+        var sounds = options.Sounds ? SoundDelivery.Start(world, () => SynthesizeSounds(world), options.SoundsAfter) : null;
         var content = GameContent.Load(options);
         world.AddSystem(new SaveFailureNotice(world));
         world.Scenes.Register(HomeScene.Name, w => HomeScene.Build(w, sounds));

@@ -12,14 +12,18 @@ public sealed class SoundDelivery
 
     public SoundSet? Sounds { get; private set; }
 
-    /// <summary>Synthesizes the sounds off the main thread; they arrive at the start of a later frame.</summary>
-    public static SoundDelivery Start(World world, Func<SoundSet> synthesize)
+    /// <summary>
+    /// Synthesizes the sounds off the main thread, once <paramref name="after"/> is done if given; they arrive at
+    /// the start of a later frame.
+    /// </summary>
+    public static SoundDelivery Start(World world, Func<SoundSet> synthesize, Task? after = null)
     {
         var delivery = new SoundDelivery();
-        _ = Task.Run(() =>
+        _ = Task.Run(async () =>
         {
             try
             {
+                if (after is not null) await after.ConfigureAwait(false);
                 var sounds = synthesize();
                 world.MainThread.Post(() => delivery.Arrive(sounds));
             }
