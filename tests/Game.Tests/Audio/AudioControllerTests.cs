@@ -122,6 +122,31 @@ public class AudioControllerTests
     }
 
     [Fact]
+    public async Task Sounds_are_synthesized_only_once_what_the_host_names_is_done_and_then_arrive()
+    {
+        var world = new World { RethrowExceptions = true };
+        var firstFrame = new TaskCompletionSource();
+        int synthesized = 0;
+        var clip = new AudioClip("sound_0", 44100, new float[441]);
+        var set = new SoundSet([clip], clip, clip, clip);
+        var delivery = SoundDelivery.Start(world, () => { Interlocked.Increment(ref synthesized); return set; }, firstFrame.Task);
+
+        await Task.Delay(100);
+        world.Step(Frame);
+        Assert.Equal(0, Volatile.Read(ref synthesized));
+        Assert.Null(delivery.Sounds);
+
+        firstFrame.SetResult();
+        for (int i = 0; i < 500 && delivery.Sounds is null; i++)
+        {
+            await Task.Delay(10);
+            world.Step(Frame);
+        }
+        Assert.Same(set, delivery.Sounds);
+        Assert.Equal(1, synthesized);
+    }
+
+    [Fact]
     public void Sounds_that_arrive_after_the_scene_is_built_are_taken_and_start_the_music_asked_for()
     {
         var world = new World { RethrowExceptions = true };
