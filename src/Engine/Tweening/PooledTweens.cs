@@ -16,6 +16,7 @@ public sealed class PooledTweens
     readonly Stack<DelayTween> _delays = new();
     readonly Stack<TimelineTween> _timelines = new();
     readonly Stack<ScaleAfterTween> _scaleAfters = new();
+    readonly Stack<ScalePulseTween> _pulses = new();
 
     internal PooledTweens(TweenSystem system) => _system = system;
 
@@ -40,6 +41,14 @@ public sealed class PooledTweens
     public Tween ScaleAfter(Transform transform, float wait, float uniform, float seconds, Ease ease) =>
         ScaleAfter(transform, wait, new Vector3(uniform), seconds, ease);
 
+    /// <summary>
+    /// Scales to <paramref name="low"/> and back to <paramref name="high"/>, <paramref name="stepSeconds"/> each way,
+    /// <paramref name="loops"/> times: plays as <c>Sequence().Append(Scale(transform, low, stepSeconds))
+    /// .Append(Scale(transform, high, stepSeconds)).SetLoops(loops)</c>, in one object.
+    /// </summary>
+    public Tween ScalePulse(Transform transform, Vector3 low, Vector3 high, float stepSeconds, int loops) =>
+        _system.Add(Mark((Take(_pulses) ?? new ScalePulseTween(_system)).Renew(transform, low, high, stepSeconds, loops)));
+
     /// <summary>As <see cref="TweenSystem.DelayedCall"/>.</summary>
     public Tween DelayedCall(float seconds, Action callback, bool realTime = true)
     {
@@ -61,8 +70,9 @@ public sealed class PooledTweens
     }
 
     /// <summary>Makes resting tweens until each pool holds at least the given number: for what a level is about to need.</summary>
-    public void Reserve(int sequences = 0, int scales = 0, int delayedCalls = 0, int timelines = 0, int scalesAfterWaits = 0)
+    public void Reserve(int sequences = 0, int scales = 0, int delayedCalls = 0, int timelines = 0, int scalesAfterWaits = 0, int pulses = 0)
     {
+        while (_pulses.Count < pulses) _pulses.Push(Resting(new ScalePulseTween(_system)));
         while (_scaleAfters.Count < scalesAfterWaits) _scaleAfters.Push(Resting(new ScaleAfterTween(_system)));
         while (_sequences.Count < sequences) _sequences.Push(Resting(new Sequence(_system)));
         while (_transformTweens.Count < scales)
@@ -71,9 +81,9 @@ public sealed class PooledTweens
         while (_timelines.Count < timelines) _timelines.Push(Resting(new TimelineTween(_system)));
     }
 
-    /// <summary>Resting tweens, by kind: sequences, scales, delayed calls, timelines, scales after a wait.</summary>
-    public (int sequences, int scales, int delayedCalls, int timelines, int scalesAfterWaits) Resting() =>
-        (_sequences.Count, _transformTweens.Count, _delays.Count, _timelines.Count, _scaleAfters.Count);
+    /// <summary>How many tweens rest in the pools, of every kind.</summary>
+    public int RestingCount =>
+        _sequences.Count + _transformTweens.Count + _delays.Count + _timelines.Count + _scaleAfters.Count + _pulses.Count;
 
     /// <summary>An ended pooled tween (and the pooled ones in it) goes back to rest.</summary>
     internal void Recycle(Tween tween)
@@ -86,6 +96,7 @@ public sealed class PooledTweens
             case DelayTween d: _delays.Push(d); break;
             case TimelineTween l: _timelines.Push(l); break;
             case ScaleAfterTween a: _scaleAfters.Push(a); break;
+            case ScalePulseTween u: _pulses.Push(u); break;
         }
     }
 

@@ -27,11 +27,9 @@ public sealed class BridgeIn : Component, IColorPatterned
     /// </summary>
     public void Pulse(Action<object> onComplete)
     {
-        var tweens = World.Tweens.Pooled;
-        tweens.Sequence(this)
-            .Append(tweens.Scale(Transform, Constant.BRIDGE_FINISH_SCALE_MIN, Constant.BRIDGE_SCALE_DURATION))
-            .Append(tweens.Scale(Transform, Constant.BRIDGE_FINISH_SCALE_MAX, Constant.BRIDGE_SCALE_DURATION))
-            .SetLoops(Constant.BRIDGE_SCALE_LOOPS)
+        World.Tweens.Pooled.ScalePulse(Transform, new Vector3(Constant.BRIDGE_FINISH_SCALE_MIN), new Vector3(Constant.BRIDGE_FINISH_SCALE_MAX),
+                Constant.BRIDGE_SCALE_DURATION, Constant.BRIDGE_SCALE_LOOPS)
+            .SetTarget(this)
             .OnComplete(onComplete, this);
     }
 

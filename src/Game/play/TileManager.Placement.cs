@@ -109,11 +109,10 @@ public partial class TileManager
         // Roads popping in and tiles going; each bridge-in's pulse (asked by its chain and by the placement), its
         // vanish, the next one's call; the praise and the roads going.
         World.Tweens.Pooled.Reserve(
-            sequences: 2 * bridgeIns,
-            scales: 4 * bridgeIns,
             delayedCalls: 2 * bridgeIns + 2,
             timelines: guys,
-            scalesAfterWaits: 2 * cells);
+            scalesAfterWaits: 2 * cells,
+            pulses: 2 * bridgeIns);
     }
 
     readonly GuyRuns _guyRuns = new();

@@ -49,7 +49,7 @@ public class PooledTweenTests
                 transforms[b].LocalScale = new Vector3(0.2f);
                 PopIn(tweens, build, transforms[b], wait, ease, () => ends.Add($"{build} {world.Time.FrameCount}"));
             }
-            Assert.Equal((0, 0, 0, 0, 0), tweens.Pooled.Resting());
+            Assert.Equal(0, tweens.Pooled.RestingCount);
             for (int frame = 0; frame < 120; frame++)
             {
                 // Moved during the wait: the scale starts from what it finds when the wait is over.
@@ -58,7 +58,7 @@ public class PooledTweenTests
                 Assert.Equal(transforms[0].LocalScale, transforms[1].LocalScale);
                 Assert.Equal(transforms[0].LocalScale, transforms[2].LocalScale);
             }
-            Assert.Equal((1, 1, 0, 0, 1), tweens.Pooled.Resting());
+            Assert.Equal(3, tweens.Pooled.RestingCount);
         }
 
         Assert.Equal(6, ends.Count);
@@ -79,7 +79,7 @@ public class PooledTweenTests
 
         Assert.Equal(Vector3.One, target.Transform.LocalScale);
         Assert.Equal(0, world.Tweens.ActiveCount);
-        Assert.Equal((1, 1, 0, 0, 0), tweens.Resting());
+        Assert.Equal(2, tweens.RestingCount);
     }
 
     [Fact]
@@ -98,6 +98,32 @@ public class PooledTweenTests
         world.Run(0.5f);
 
         Assert.Equal(new object[] { kept, "state" }, got);
-        Assert.Equal((0, 0, 2, 0, 0), world.Tweens.Pooled.Resting());
+        Assert.Equal(2, world.Tweens.Pooled.RestingCount);
+    }
+
+    [Fact]
+    public void A_pooled_pulse_plays_the_frames_of_a_looping_sequence_of_two_scales_from_where_it_finds_the_scale()
+    {
+        var world = TestWorld.Create();
+        var tweens = world.Tweens;
+        var made = new GameObject("made").Transform;
+        var pulsed = new GameObject("pulsed").Transform;
+        made.LocalScale = pulsed.LocalScale = new Vector3(30f);
+        var ends = new List<int>();
+
+        tweens.Sequence(made.GameObject)
+            .Append(tweens.Scale(made, 44f, 0.1f)).Append(tweens.Scale(made, 50f, 0.1f))
+            .SetLoops(6).OnComplete(() => ends.Add(world.Time.FrameCount));
+        tweens.Pooled.ScalePulse(pulsed, new Vector3(44f), new Vector3(50f), 0.1f, 6)
+            .SetTarget(pulsed.GameObject).OnComplete(() => ends.Add(world.Time.FrameCount));
+        for (int frame = 0; frame < 100; frame++)
+        {
+            world.Step(UnevenFrames[frame % UnevenFrames.Length]);
+            Assert.Equal(made.LocalScale, pulsed.LocalScale);
+        }
+
+        Assert.Equal(2, ends.Count);
+        Assert.Equal(ends[0], ends[1]);
+        Assert.Equal(1, tweens.Pooled.RestingCount);
     }
 }
