@@ -55,15 +55,7 @@ internal sealed class ScaleAfterTween : Tween
             _from = _transform.LocalScale;
         }
         double t = p >= span ? _seconds : Math.Clamp(p - _wait, 0, _seconds);
-        float e = Progress(t);
+        float e = EasedProgress(t, _seconds, _ease);
         _transform.LocalScale = e == 0f ? _from : e == 1f ? _to : Vector3Blend.Lerp(_from, _to, e);
-    }
-
-    float Progress(double t)
-    {
-        double n = _seconds <= 0 ? 1 : t / _seconds;
-        if (n <= 0) return 0f;
-        if (n >= 1) return 1f;
-        return Easing.Evaluate(_ease, (float)n);
     }
 }

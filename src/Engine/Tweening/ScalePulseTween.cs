@@ -65,8 +65,7 @@ internal sealed class ScalePulseTween : Tween
             begun = true;
             start = _transform.LocalScale;
         }
-        double n = _step <= 0 ? 1 : t / _step;
-        float e = n <= 0 ? 0f : n >= 1 ? 1f : Easing.Evaluate(_stepEase, (float)n);
+        float e = EasedProgress(t, _step, _stepEase);
         _transform.LocalScale = e == 0f ? start : e == 1f ? end : Vector3Blend.Lerp(start, end, e);
     }
 }

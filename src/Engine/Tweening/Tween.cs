@@ -226,6 +226,15 @@ public abstract class Tween
         return Easing.Evaluate(EaseType, (float)n);
     }
 
+    /// <summary>The eased progress of <paramref name="t"/> seconds into a part of <paramref name="seconds"/>, as a tween of that length eases it: exactly 0 and 1 at the ends.</summary>
+    private protected static float EasedProgress(double t, double seconds, Ease ease)
+    {
+        double n = seconds <= 0 ? 1 : t / seconds;
+        if (n <= 0) return 0f;
+        if (n >= 1) return 1f;
+        return Easing.Evaluate(ease, (float)n);
+    }
+
     /// <summary>The tween really starts (its delay is over): capture start values.</summary>
     private protected virtual void Begin() { }
     /// <summary>A loop after the first begins.</summary>
