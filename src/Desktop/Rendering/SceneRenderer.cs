@@ -60,7 +60,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (layer is not null)
         {
-            if (layer.Watch(world.Render.Renderers, camera, width, height))
+            if (layer.Watch(world.Render.Renderers, camera, width, height, world.Time.UnscaledDeltaTime))
             {
                 layer.BeginDrawing();
                 DrawMeshes(world, camera, width, height, kind, layer, layerOnly: true);

@@ -25,11 +25,14 @@ public sealed class StaticLayer : IDisposable
     /// <summary>Whether the renderer is drawn by the layer rather than each frame.</summary>
     public bool Holds(MeshRenderer renderer) => _parts.Holds(renderer);
 
-    /// <summary>Says whether the layer must be drawn again before it is used, its target made ready if so.</summary>
-    public bool Watch(IReadOnlyList<MeshRenderer> renderers, Engine.Camera camera, int width, int height)
+    /// <summary>
+    /// Says whether the layer must be drawn again before it is used, <paramref name="seconds"/> after the frame
+    /// before, its target made ready if so.
+    /// </summary>
+    public bool Watch(IReadOnlyList<MeshRenderer> renderers, Engine.Camera camera, int width, int height, float seconds)
     {
         bool resized = !_valid || _target.Texture.Width != width || _target.Texture.Height != height;
-        if (!_parts.Watch(renderers, camera.Transform.LocalToWorld, camera.BackgroundColor, resized)) return false;
+        if (!_parts.Watch(renderers, camera.Transform.LocalToWorld, camera.BackgroundColor, seconds, resized)) return false;
         _background = camera.BackgroundColor;
         if (resized)
         {
