@@ -24,6 +24,8 @@ public sealed record GameOptions
     /// hold up by slowing the window's opening. None to start at once.
     /// </summary>
     public Task? SoundsAfter { get; init; }
+    /// <summary>Called on the main thread once the synthesized sounds have arrived (the host hands back the synthesis' scratch then).</summary>
+    public Action? SoundsArrived { get; init; }
     /// <summary>How the built-in house-ad network behaves.</summary>
     public AdsMode Ads { get; init; } = AdsMode.Ok;
     /// <summary>Seed of the house-ad network's load times and clips, so a seeded session replays its ads too.</summary>

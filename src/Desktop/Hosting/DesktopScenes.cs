@@ -33,6 +33,7 @@ public static class DesktopScenes
             MonsterTime = (float?)options.MonsterTime,
             Tutorials = !options.NoTutorials,
             SoundsAfter = context.SoundsAfter,
+            SoundsArrived = context.SoundsArrived,
         }, manager => controller = manager);
         if (PlayableLevel.WhyNoneCanBePlayed(content.Levels) is { } none) throw new UsageException($"no level can be played: {none}");
         if (options.Level is { } level && PlayableLevel.WhyNotPlayable(content.Levels, level) is { } why)

@@ -51,11 +51,13 @@ public sealed class GameSession
     /// is still a <see cref="UsageException"/>.
     /// </summary>
     /// <param name="soundsAfter">What the sounds' synthesis waits for; none to start at once.</param>
-    public static GameSession Start(Checked start, IScriptHost host, Func<bool>? askSystemNetwork = null, Task? soundsAfter = null)
+    /// <param name="soundsArrived">Called on the main thread once the sounds have arrived.</param>
+    public static GameSession Start(Checked start, IScriptHost host, Func<bool>? askSystemNetwork = null, Task? soundsAfter = null,
+        Action? soundsArrived = null)
     {
         var (options, commands, store) = start;
         var world = new World(store, options.Seed);
-        var scenes = new SceneContext(world, options) { SoundsAfter = soundsAfter };
+        var scenes = new SceneContext(world, options) { SoundsAfter = soundsAfter, SoundsArrived = soundsArrived };
         DesktopScenes.Register(scenes);
         string first = options.Scene ?? DesktopScenes.DefaultScene(world.Scenes, options.Headless);
         if (!world.Scenes.IsRegistered(first))

@@ -102,7 +102,7 @@ public static class WindowLoop
             {
                 StartTimeline.LogFirstFrame();
                 starting.FirstFrameShown();
-                StartupGarbage.Collect();
+                StartupGarbage.Collect("the first frame");
             }
             profile?.Write(world.Time, worked, figures);
             if (quitting) break;

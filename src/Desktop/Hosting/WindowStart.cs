@@ -36,7 +36,8 @@ public sealed class WindowStart
             Parallel.Invoke(
                 () =>
                 {
-                    session = GameSession.Start(check, host, PlatformReachability.SystemHasNetwork, _firstFrameShown.Task);
+                    session = GameSession.Start(check, host, PlatformReachability.SystemHasNetwork, _firstFrameShown.Task,
+                        () => StartupGarbage.Collect("the sounds' synthesis"));
                     StartTimeline.Mark("world built");
                     session.World.Screen.Resize(windowSize.width, windowSize.height);
                     session.LoadFirstScene();

@@ -17,7 +17,7 @@ public static class GameScenes
     {
         // The sounds are synthesized beside the content's loading (or once the host's first frame is up); a
         // scene built before they are ready takes them when they arrive.
-        var sounds = options.Sounds ? SoundDelivery.Start(world, () => SynthesizeSounds(world), options.SoundsAfter) : null;
+        var sounds = options.Sounds ? SoundDelivery.Start(world, () => SynthesizeSounds(world), options.SoundsAfter, options.SoundsArrived) : null;
         var content = GameContent.Load(options);
         world.AddSystem(new SaveFailureNotice(world));
         world.Scenes.Register(HomeScene.Name, w => HomeScene.Build(w, sounds));

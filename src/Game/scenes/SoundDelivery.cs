@@ -14,9 +14,9 @@ public sealed class SoundDelivery
 
     /// <summary>
     /// Synthesizes the sounds off the main thread, once <paramref name="after"/> is done if given; they arrive at
-    /// the start of a later frame.
+    /// the start of a later frame, and <paramref name="arrived"/> is called after whoever was waiting for them.
     /// </summary>
-    public static SoundDelivery Start(World world, Func<SoundSet> synthesize, Task? after = null)
+    public static SoundDelivery Start(World world, Func<SoundSet> synthesize, Task? after = null, Action? arrived = null)
     {
         var delivery = new SoundDelivery();
         _ = Task.Run(async () =>
@@ -25,7 +25,11 @@ public sealed class SoundDelivery
             {
                 if (after is not null) await after.ConfigureAwait(false);
                 var sounds = synthesize();
-                world.MainThread.Post(() => delivery.Arrive(sounds));
+                world.MainThread.Post(() =>
+                {
+                    delivery.Arrive(sounds);
+                    arrived?.Invoke();
+                });
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

@@ -129,12 +129,16 @@ public class AudioControllerTests
         int synthesized = 0;
         var clip = new AudioClip("sound_0", 44100, new float[441]);
         var set = new SoundSet([clip], clip, clip, clip);
-        var delivery = SoundDelivery.Start(world, () => { Interlocked.Increment(ref synthesized); return set; }, firstFrame.Task);
+        SoundDelivery? delivery = null;
+        var told = new List<SoundSet?>(); // what the host's arrival callback found
+        delivery = SoundDelivery.Start(world, () => { Interlocked.Increment(ref synthesized); return set; }, firstFrame.Task,
+            () => told.Add(delivery!.Sounds));
 
         await Task.Delay(100);
         world.Step(Frame);
         Assert.Equal(0, Volatile.Read(ref synthesized));
         Assert.Null(delivery.Sounds);
+        Assert.Empty(told);
 
         firstFrame.SetResult();
         for (int i = 0; i < 500 && delivery.Sounds is null; i++)
@@ -144,6 +148,7 @@ public class AudioControllerTests
         }
         Assert.Same(set, delivery.Sounds);
         Assert.Equal(1, synthesized);
+        Assert.Equal([set], told); // once, after the sounds were handed over
     }
 
     [Fact]
