@@ -6,11 +6,11 @@ namespace Quillmoor.Desktop.Tests;
 
 public sealed class FirstScreenTests : IDisposable
 {
-    readonly string _folder = Path.Combine(Path.GetTempPath(), "quillmoor-first-screen-" + Guid.NewGuid().ToString("N"));
+    readonly ScratchFolder _scratch = new("quillmoor-first-screen-");
 
-    public FirstScreenTests() => Directory.CreateDirectory(_folder);
+    string Folder => _scratch.Path;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _scratch.Dispose();
 
     sealed class NoScreenshots : Scripting.IScriptHost
     {
@@ -22,7 +22,7 @@ public sealed class FirstScreenTests : IDisposable
     [InlineData("LevelDesigner", 20)]
     public async Task Preparing_the_first_screen_paints_every_picture_it_shows(string scene, int? level)
     {
-        var session = GameSession.Start(new LaunchOptions { DataDir = _folder, Seed = 1, Scene = scene, Level = level }, new NoScreenshots());
+        var session = GameSession.Start(new LaunchOptions { DataDir = Folder, Seed = 1, Scene = scene, Level = level }, new NoScreenshots());
         session.World.Screen.Resize(540, 960);
         session.LoadFirstScene();
         using var faces = FontFaces.Read();

@@ -5,13 +5,13 @@ namespace Quillmoor.Desktop.Tests;
 
 public sealed class HeadlessRunTests : IDisposable
 {
-    readonly string _folder = Path.Combine(Path.GetTempPath(), "quillmoor-desktop-tests-" + Guid.NewGuid().ToString("N"));
+    readonly ScratchFolder _scratch = new("quillmoor-desktop-tests-");
 
-    public HeadlessRunTests() => Directory.CreateDirectory(_folder);
+    string Folder => _scratch.Path;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _scratch.Dispose();
 
-    LaunchOptions Options => new() { Headless = true, DataDir = _folder, Seed = 3, Scene = TestScene.Name };
+    LaunchOptions Options => new() { Headless = true, DataDir = Folder, Seed = 3, Scene = TestScene.Name };
 
     [Fact]
     public void The_test_scene_runs_headless_until_the_seconds_are_up()
@@ -26,7 +26,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void A_headless_script_ends_the_run_when_it_has_played_out()
     {
-        string script = Path.Combine(_folder, "s.txt");
+        string script = Path.Combine(Folder, "s.txt");
         File.WriteAllText(script, "wait 0.5\nclick buttonConfetti\nscreenshot x.png\n");
         using var log = Log.StartCapture();
         Assert.Equal(0, HeadlessLoop.Run(Options with { ScriptFile = script }));
@@ -40,7 +40,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void The_walker_measuring_level_sends_all_400_guys_running_with_one_drop_and_the_profile_keeps_the_log_time()
     {
         string walkers = Path.Combine(RepositoryFolder(), "bench", "window", "walkers");
-        string profile = Path.Combine(_folder, "profile.tsv");
+        string profile = Path.Combine(Folder, "profile.tsv");
         using var log = Log.StartCapture();
 
         int exit = HeadlessLoop.Run(Options with
@@ -73,7 +73,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData("script", "cannot read script {0}: ")]
     public void Missing_files_and_unknown_scenes_stop_the_run_before_it_starts(string what, string message)
     {
-        string missing = Path.Combine(_folder, "missing");
+        string missing = Path.Combine(Folder, "missing");
         var options = what switch
         {
             "levels" => Options with { LevelsFolder = missing },
@@ -91,7 +91,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void A_data_folder_that_cannot_be_written_stops_the_run_before_it_starts(string where)
     {
         if (where.StartsWith('/') && !Directory.Exists(where)) return;
-        string blocker = Path.Combine(_folder, "file");
+        string blocker = Path.Combine(Folder, "file");
         File.WriteAllText(blocker, "");
         string folder = where.StartsWith('/') ? where : Path.Combine(blocker, "data");
 
@@ -106,7 +106,7 @@ public sealed class HeadlessRunTests : IDisposable
     [InlineData(99999, "--level 99999: level 99999 is not in the list of 40 levels")]
     public void Levels_that_leave_nothing_to_play_stop_the_run_before_it_starts(int? level, string message)
     {
-        string levels = Path.Combine(_folder, "levels");
+        string levels = Path.Combine(Folder, "levels");
         Directory.CreateDirectory(levels);
         File.WriteAllText(Path.Combine(levels, "level_001.json"), "{ \"guys\": 1 }");
         var options = Options with { Scene = null, LevelsFolder = level is null ? levels : null, Level = level };
@@ -120,7 +120,7 @@ public sealed class HeadlessRunTests : IDisposable
     public async Task A_pieces_file_that_is_a_fifo_stops_the_run_instead_of_waiting_for_a_writer()
     {
         if (!OperatingSystem.IsLinux()) return;
-        string fifo = Path.Combine(_folder, "pieces.json");
+        string fifo = Path.Combine(Folder, "pieces.json");
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) await mkfifo.WaitForExitAsync();
 
         var run = Task.Run(() => HeadlessLoop.Run(Options with { PiecesFile = fifo }));
@@ -133,7 +133,7 @@ public sealed class HeadlessRunTests : IDisposable
     public async Task A_log_file_that_is_a_fifo_is_refused_instead_of_waiting_for_a_reader()
     {
         if (!OperatingSystem.IsLinux()) return;
-        string fifo = Path.Combine(_folder, "run.log");
+        string fifo = Path.Combine(Folder, "run.log");
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) await mkfifo.WaitForExitAsync();
 
         var open = Task.Run(() => LogOutput.Open(fifo));
