@@ -83,6 +83,22 @@ public class StillPartsTests
         Assert.False(_parts.Holds(eyes));
     }
 
+    [Fact]
+    public void A_restless_part_never_joins_and_one_made_restless_leaves()
+    {
+        var walker = Part("walker");
+        walker.Restless = true;
+        var board = Part("board");
+        Watch(SettleFrames + GatherFrames + 1);
+        Assert.True(_parts.Holds(board));
+        Assert.False(_parts.Holds(walker));
+        Assert.Equal(0, Watch(100));
+
+        board.Restless = true;
+        Assert.Equal(1, Watch(1));
+        Assert.False(_parts.Holds(board));
+    }
+
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(1f / 15f)]

@@ -7,12 +7,13 @@ namespace Quillmoor.Desktop.Rendering;
 /// Which solid renderers stand still, for the <see cref="StaticLayer"/>: one whose mesh, matrix, colour and
 /// light have not changed for half a second joins. One that moves again after pauses (a bobbing walker) or
 /// swaps its mesh (a blinking eye) must stand still eight times as long each time, so that it soon stays
-/// out instead of having the layer drawn again every few frames. The waits are in seconds of the frames'
-/// own time, not in frames, so that slow frames do not leave the layer forming late.
+/// out instead of having the layer drawn again every few frames; a <see cref="MeshRenderer.Restless"/> one
+/// never joins. The waits are in seconds of the frames' own time, not in frames, so that slow frames do not
+/// leave the layer forming late.
 /// </summary>
 public sealed class StillParts
 {
-    public const float SettleSeconds = 0.5f;
+    const float SettleSeconds = 0.5f;
     const float SecondsBetweenGathering = 1f;
     const float SecondsKept = 10f;
 
@@ -60,7 +61,7 @@ public sealed class StillParts
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!SceneRenderer.IsSolid(r)) continue;
+            if (!SceneRenderer.IsSolid(r) || r.Restless) continue;
             if (!_watched.TryGetValue(r, out var w)) _watched.Add(r, w = new Watched());
             w.SeenFrame = _frame;
             w.SeenAt = _now;

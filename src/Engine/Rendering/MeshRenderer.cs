@@ -15,6 +15,11 @@ public sealed class MeshRenderer : Component, IRegistered
     public bool Unlit { get; set; }
     /// <summary>The host may put a soft blob shadow on the ground (y = 0) under it.</summary>
     public bool CastsShadow { get; set; }
+    /// <summary>
+    /// Moves again after short pauses (a waiting walker's bob, a blink): the host draws it every frame instead of
+    /// keeping it in a picture of what stands still, which each new move would have to draw again.
+    /// </summary>
+    public bool Restless { get; set; }
 
     int IRegistered.RegistrySlot { get => _registrySlot; set => _registrySlot = value; }
 

@@ -109,6 +109,9 @@ public static class GuyModels
         // On the back, tipped up a little so it shows from above too.
         ModelKit.Mark(body, pattern, new(0f, 0.03f, -0.235f), 0.3f, new(-75f, 0f, 0f));
         eyes = ModelKit.Part(body, "Eyes", EyesOpen, Color.White, Vector3.Zero, Vector3.One);
+        // A waiting guy bobs and blinks every few seconds: hundreds of them kept in the still picture would
+        // have it drawn again nearly every frame, one guy after another.
+        foreach (var part in body.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.Restless = true;
         return look;
     }
 
