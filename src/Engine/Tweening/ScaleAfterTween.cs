@@ -45,7 +45,7 @@ internal sealed class ScaleAfterTween : Tween
     private protected override void Render(int loop, double inLoop)
     {
         double span = LoopDuration;
-        double p = span <= 0 ? 0 : Math.Clamp(inLoop / span, 0, 1) * span;
+        double p = LinearPlayhead(inLoop);
         double from = _playhead;
         _playhead = p;
         if (!(p > from) || _wait > p || span <= from) return;

@@ -27,9 +27,6 @@ internal sealed class TimelineTween : Tween
 
     private protected override void Render(int loop, double inLoop)
     {
-        // Read as a linear sequence reads its own timeline, so item times land on the same frames.
-        double d = LoopDuration;
-        double at = d <= 0 ? 0 : Math.Clamp(inLoop / d, 0, 1) * d;
-        _timeline.Render(at);
+        _timeline.Render(LinearPlayhead(inLoop));
     }
 }

@@ -242,4 +242,14 @@ public abstract class Tween
     private protected virtual void OnParentLoop() { }
     /// <summary>Applies the state at <paramref name="inLoop"/> seconds into loop <paramref name="loop"/>.</summary>
     private protected abstract void Render(int loop, double inLoop);
+
+    /// <summary>
+    /// Where a linear sequence of this duration stands <paramref name="inLoop"/> seconds into a loop: the tweens
+    /// that stand in for one read their time the same way, so that their steps land on the same frames.
+    /// </summary>
+    private protected double LinearPlayhead(double inLoop)
+    {
+        double d = LoopDuration;
+        return d <= 0 ? 0 : Math.Clamp(inLoop / d, 0, 1) * d;
+    }
 }
