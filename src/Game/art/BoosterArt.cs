@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine;
+using static Quillmoor.ArtPalette;
 using static Quillmoor.UiShapes;
 
 namespace Quillmoor;
@@ -19,8 +20,6 @@ public static class BoosterArt
 
     public static BoosterArtSet Sprites => Set.Value;
 
-    static readonly Color White = new(1f, 0.99f, 0.96f);
-    static readonly Color Ink = new(0.20f, 0.13f, 0.10f);
     static readonly Color BombBody = new(0.22f, 0.23f, 0.30f);
     static readonly Color Fuse = new(0.80f, 0.62f, 0.36f);
     static readonly Color Spark = new(1.00f, 0.78f, 0.22f);

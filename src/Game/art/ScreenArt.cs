@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine;
+using static Quillmoor.ArtPalette;
 using static Quillmoor.UiShapes;
 
 namespace Quillmoor;
@@ -22,8 +23,6 @@ public static class ScreenArt
 
     public static ScreenArtSet Sprites => Set.Value;
 
-    static readonly Color Ink = new(0.20f, 0.13f, 0.10f);
-    static readonly Color White = new(1f, 0.99f, 0.96f);
     static readonly Color Gold = new(1.00f, 0.80f, 0.24f);
     static readonly Color GoldDark = new(0.86f, 0.55f, 0.10f);
     static readonly Color GoldLight = new(1.00f, 0.93f, 0.58f);
