@@ -8,14 +8,20 @@
 # SCENE=walkers plays bench/window/walkers and compares the frames from the drop until the first guy is
 # eaten; by default level 20 is played for 8 s and the frames from 2 s on are compared.
 # Prints per round: the median and 95th percentile of the untraced game's frames, of the traced game's
-# (tracing slows it), of the replay's same frames, and the untraced game's median over the replay's.
+# (tracing slows it), of the replay's same frames, and the untraced game's median over the replay's; then
+# the peak memory (MB) of replaying the game's trace and of replaying the bare window's (bench/BareWindow,
+# as many frames): the difference is what the renderer itself holds for what the game draws.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 ROUNDS="${1:-3}"
 GAME="${2:-$PWD/src/Desktop/bin/Release/net10.0/Quillmoor}"
+BARE="$PWD/bench/BareWindow/bin/Release/net10.0/BareWindow"
 WRAPPER=/usr/lib/x86_64-linux-gnu/apitrace/wrappers/glxtrace.so
 command -v glretrace >/dev/null && [ -f "$WRAPPER" ] || { echo "needs Debian's apitrace package" >&2; exit 1; }
-if [ -z "${NO_BUILD:-}" ] && [ $# -lt 2 ]; then dotnet build -c Release -v q src/Desktop >/dev/null; fi
+if [ -z "${NO_BUILD:-}" ]; then
+    [ $# -ge 2 ] || dotnet build -c Release -v q src/Desktop >/dev/null
+    dotnet build -c Release -v q bench/BareWindow >/dev/null
+fi
 . bench/window/display.sh
 
 # raylib's window library opens libGLX.so.0, which the tracer does not wrap; this sends it to libGL.so.1.
@@ -59,7 +65,9 @@ stats() { sort -g | awk '{ v[NR] = $1 } END { if (NR) printf "%s %s", v[int((NR 
 frames() { awk -F'\t' -v a="$2" -v b="$3" 'NR > 1 && $1 >= a && $1 <= b { print $2 }' "$1"; }
 
 echo "LP_NUM_THREADS=$LP_NUM_THREADS  scene: ${SCENE:-level 20}  load: $(cut -d' ' -f1-3 /proc/loadavg)"
-echo "round game-median-ms game-p95-ms traced-median-ms traced-p95-ms replay-median-ms replay-p95-ms game/replay"
+# Peak resident memory in MB of a command.
+peak() { /usr/bin/time -f %M -o "$WORK/mem" "$@" >/dev/null 2>&1; echo $(( $(cat "$WORK/mem") / 1024 )); }
+echo "round game-median-ms game-p95-ms traced-median-ms traced-p95-ms replay-median-ms replay-p95-ms game/replay replay-peak-MB bare-replay-peak-MB"
 for round in $(seq "$ROUNDS"); do
     for run in plain traced; do
         rm -rf "$WORK/data"; mkdir -p "$WORK/data"; echo "$SETTINGS" > "$WORK/data/settings.json"
@@ -80,6 +88,8 @@ for round in $(seq "$ROUNDS"); do
     game=$(frames "$WORK/plain.tsv" "$pa" "$pb" | stats)
     traced=$(frames "$WORK/traced.tsv" "$ta" "$tb" | stats)
     replay=$(frames "$WORK/replay.tsv" "$ta" "$tb" | stats)
-    echo "$round $game $traced $replay $(echo "${game%% *} ${replay%% *}" | awk '{ printf "%.2f", $1 / $2 }')"
-    rm -f "$WORK/run.trace"
+    ratio=$(echo "${game%% *} ${replay%% *}" | awk '{ printf "%.2f", $1 / $2 }')
+    TRACE_FILE="$WORK/bare.trace" LD_PRELOAD="$WORK/glx_as_gl.so $WRAPPER" "$BARE" --frames "$(($(wc -l < "$WORK/replay.tsv") + 1))" >/dev/null 2>&1
+    echo "$round $game $traced $replay $ratio $(peak glretrace -b "$WORK/run.trace") $(peak glretrace -b "$WORK/bare.trace")"
+    rm -f "$WORK/run.trace" "$WORK/bare.trace"
 done
