@@ -30,7 +30,7 @@ public static class WindowLoop
         bool smoothEdges = SmoothEdges.Wanted(store);
         // The world, the first scene and the rest the first frame needs of the processor are made while the window opens.
         var starting = WindowStart.Begin(check, screenshots, DesktopWindow.OpeningSize(placement));
-        using var window = DesktopWindow.Open(placement, smoothEdges);
+        var window = DesktopWindow.Open(placement, smoothEdges);
         StartTimeline.Mark("window open");
         if (window is not null) ShowBackdrop();
         var (session, fontFaces, windowIcon, sound) = starting.Await(window is not null);
@@ -102,7 +102,8 @@ public static class WindowLoop
             {
                 StartTimeline.LogFirstFrame();
                 starting.FirstFrameShown();
-                StartupGarbage.Collect("the first frame");
+                // A run that ends here hands the whole heap back in a moment anyway.
+                if (!quitting) StartupGarbage.Collect("the first frame");
             }
             profile?.Write(world.Time, worked, figures);
             if (quitting) break;
@@ -112,7 +113,8 @@ public static class WindowLoop
             if (wait > 0) Raylib.WaitTime(wait);
         }
         window.Placement.Save(store);
-        store.Save();
+        // Each frame already saved what changed; an unchanged store is not written (and flushed) again.
+        if (store.HasUnsavedChanges) store.Save();
         Log.Info(stats.Describe());
         session.LogQuit();
         return 0;

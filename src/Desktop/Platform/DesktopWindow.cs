@@ -6,9 +6,11 @@ namespace Quillmoor.Desktop.Platform;
 /// <summary>
 /// The game's window: portrait 540 × 960 the first time, then as the player left it (size, place, full
 /// screen), resizable, multisampled where the driver offers it and the "Smooth edges" switch asks for it, with F11 or Alt+Enter switching between a
-/// window and the full screen.
+/// window and the full screen. It is not closed one piece at a time: the process ends right after the last
+/// frame, and the display server and the system take the window, its context and the driver's threads back at
+/// once, where closing them took a software renderer 15–40 ms.
 /// </summary>
-public sealed class DesktopWindow : IDisposable
+public sealed class DesktopWindow
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -126,6 +128,4 @@ public sealed class DesktopWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Raylib.ToggleBorderlessWindowed();
     }
-
-    public void Dispose() => Raylib.CloseWindow();
 }
