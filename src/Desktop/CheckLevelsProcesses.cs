@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using Quillmoor.Engine;
@@ -73,14 +74,13 @@ public sealed class CheckLevelsProcesses : IBotRuns
 
     // This game's own executable, or the dotnet host with this game's assembly; none when the process is
     // something else that uses the game (a test host).
+    [UnconditionalSuppressMessage("SingleFile", "IL3000", Justification = "Read only under the dotnet host, where the assembly is a file.")]
     static string[]? Program()
     {
         if (Environment.ProcessPath is not { } path || Assembly.GetEntryAssembly() != typeof(CheckLevelsProcesses).Assembly) return null;
         if (!Path.GetFileNameWithoutExtension(path).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) return [path];
         // Only under the dotnet host, which a single-file copy never runs in (it is its own executable, above).
-#pragma warning disable IL3000
         string assembly = typeof(CheckLevelsProcesses).Assembly.Location;
-#pragma warning restore IL3000
         return assembly.Length > 0 ? [path, assembly] : null;
     }
 

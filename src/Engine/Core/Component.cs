@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Quillmoor.Engine;
 
@@ -7,6 +8,9 @@ namespace Quillmoor.Engine;
 /// Awake (once, when first active), OnEnable/OnDisable (on every switch), Start (once, before its first
 /// Update), Update and LateUpdate (every frame while active and enabled), OnDestroy (once).
 /// </summary>
+// Every component type keeps its fields and methods when the build is trimmed: a template copy fixes the
+// fields, and the world looks for the callbacks a type overrides.
+[DynamicallyAccessedMembers(ComponentMembers)]
 public abstract class Component : EngineObject
 {
     GameObject? _gameObject;
@@ -15,6 +19,9 @@ public abstract class Component : EngineObject
     internal bool started;
     internal bool enabledCalled;
     internal bool queuedForStart;
+
+    internal const DynamicallyAccessedMemberTypes ComponentMembers = DynamicallyAccessedMemberTypes.PublicFields
+        | DynamicallyAccessedMemberTypes.NonPublicFields | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
     public Transform Transform => GameObject.Transform;

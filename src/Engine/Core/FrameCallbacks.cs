@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Quillmoor.Engine;
@@ -15,10 +16,15 @@ static class FrameCallbacks
     // Read by every thread that runs worlds; each type is looked at once.
     static readonly ConcurrentDictionary<Type, Kind> ByType = new();
 
-    public static Kind Of(Component component) => ByType.GetOrAdd(component.GetType(), static type =>
-        (Overrides(type, "Update") ? Kind.Update : Kind.None) | (Overrides(type, "LateUpdate") ? Kind.LateUpdate : Kind.None));
+    public static Kind Of(Component component)
+    {
+        var type = component.GetType();
+        if (ByType.TryGetValue(type, out var kind)) return kind;
+        kind = (Overrides(type, "Update") ? Kind.Update : Kind.None) | (Overrides(type, "LateUpdate") ? Kind.LateUpdate : Kind.None);
+        return ByType.GetOrAdd(type, kind);
+    }
 
-    static bool Overrides(Type type, string name) =>
+    static bool Overrides([DynamicallyAccessedMembers(Component.ComponentMembers)] Type type, string name) =>
         type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } method
         && method.DeclaringType != typeof(Component);
 }

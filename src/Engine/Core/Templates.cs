@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
-using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -166,14 +166,21 @@ sealed class CloneMap
 }
 
 /// <summary>
-/// Per component type, a compiled method that fixes the fields of a fresh shallow copy: objects are pointed
-/// at their copies, lists, arrays, dictionaries and sets copied, delegates dropped. Fields that can hold none
-/// of these (values, strings, meshes...) are never touched, and a type with no other field has no method at
-/// all. A field whose plain object or struct can hold scene objects is refused when the plan is made.
+/// Per component type, the fields a fresh shallow copy must fix: objects are pointed at their copies, lists,
+/// arrays, dictionaries and sets copied, delegates dropped. Fields that can hold none of these (values,
+/// strings, meshes...) are never touched, and a type with no other field has no plan at all. A field whose
+/// plain object or struct can hold scene objects is refused when the plan is made.
 /// </summary>
 static class FieldRemap
 {
-    public delegate void Plan(Component copy, CloneMap map);
+    /// <summary>The fields of one component type that a copy fixes, each with how; readonly ones too, as the copy is still being made.</summary>
+    public sealed class Plan(FieldInfo[] fields, Func<object?, CloneMap, object?>[] fixes)
+    {
+        public void Invoke(Component copy, CloneMap map)
+        {
+            for (int i = 0; i < fields.Length; i++) fields[i].SetValue(copy, fixes[i](fields[i].GetValue(copy), map));
+        }
+    }
 
     enum Kind { Untouched, EngineObject, Delegate, Array, List, Dictionary, Set, AnyObject, Refused }
 
@@ -181,9 +188,21 @@ static class FieldRemap
     static readonly ConcurrentDictionary<Type, Kind> ArrayElementKinds = new();
     // For a collection met as a plain object: how to copy it, or null when it is kept as it is.
     static readonly ConcurrentDictionary<Type, Func<object, CloneMap, object>?> CollectionCopiers = new();
+    // Copiers of collections of values, made where their types are known (see CopiedCollections).
+    static readonly ConcurrentDictionary<Type, Func<object, CloneMap, object>> AheadCopiers = new();
     static readonly ConcurrentDictionary<Type, bool> SceneObjectHolders = new();
 
-    public static Plan? For(Type componentType) => Plans.GetOrAdd(componentType, static t => Build(t));
+    public static Plan? For([DynamicallyAccessedMembers(Component.ComponentMembers)] Type componentType) =>
+        Plans.TryGetValue(componentType, out var plan) ? plan : Plans.GetOrAdd(componentType, Build(componentType));
+
+    public static void CopiesListsAhead<T>() => AheadCopiers.TryAdd(typeof(List<T>), CopyListObject<T>);
+
+    public static void CopiesDictionariesAhead<TKey, TValue>() where TKey : notnull =>
+        AheadCopiers.TryAdd(typeof(Dictionary<TKey, TValue>), CopyDictionaryObject<TKey, TValue>);
+
+    public static void CopiesSetsAhead<T>() => AheadCopiers.TryAdd(typeof(HashSet<T>), CopySetObject<T>);
+
+    public static bool IsCopiedAhead(Type collectionType) => AheadCopiers.ContainsKey(collectionType);
 
     /// <summary>What a field (or an element) of this declared type can hold that a copy must fix.</summary>
     static Kind KindOf(Type type)
@@ -225,6 +244,10 @@ static class FieldRemap
     static bool HoldsSceneObjects(Type type) =>
         SceneObjectHolders.GetOrAdd(type, static t => Reaches(t, new HashSet<Type>()));
 
+    // A trimmed build may keep fewer fields of a plain type than it declares; that can only make this guard
+    // refuse less, and the builds the tests run keep them all.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "A guard for the game's developers; see above.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "A guard for the game's developers; see above.")]
     static bool Reaches(Type type, HashSet<Type> visiting)
     {
         if (type.IsPrimitive || type.IsEnum || type.IsPointer || type == typeof(string)) return false;
@@ -247,62 +270,37 @@ static class FieldRemap
         $"{component.Name}.{field.Name} ({field.FieldType.Name}) can hold scene objects inside an object the copy would share "
         + "with the template; hold them in fields, lists, arrays, dictionaries or sets of the component, or build it in a factory");
 
-    static Plan? Build(Type type)
+    // The base types walked are components too, whose members every component type keeps.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every base type up to Component is a component.")]
+    static Plan? Build([DynamicallyAccessedMembers(Component.ComponentMembers)] Type type)
     {
-        var fields = new List<(FieldInfo field, Kind kind)>();
+        var fields = new List<FieldInfo>();
+        var fixes = new List<Func<object?, CloneMap, object?>>();
         for (var k = type; k is not null && k != typeof(Component); k = k.BaseType)
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (KindOf(f.FieldType) is var kind and not Kind.Untouched)
                 {
                     if (kind == Kind.Refused) throw Refusal(type, f);
-                    fields.Add((f, kind));
+                    fields.Add(f);
+                    fixes.Add(FixFor(kind, f.FieldType));
                 }
-        if (fields.Count == 0) return null;
-
-        // Readonly fields are fixed too, as the copy is still being made.
-        var method = new DynamicMethod("RemapFields_" + type.Name, null, new[] { typeof(Component), typeof(CloneMap) },
-            typeof(FieldRemap).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        var copy = il.DeclareLocal(type);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, copy);
-        foreach (var (field, kind) in fields)
-        {
-            il.Emit(OpCodes.Ldloc, copy);
-            if (kind == Kind.Delegate) il.Emit(OpCodes.Ldnull);
-            else
-            {
-                il.Emit(OpCodes.Ldloc, copy);
-                il.Emit(OpCodes.Ldfld, field);
-                il.Emit(OpCodes.Ldarg_1);
-                il.Emit(OpCodes.Call, FieldHelper(kind, field.FieldType));
-                if (kind is not (Kind.List or Kind.Dictionary or Kind.Set)) il.Emit(OpCodes.Castclass, field.FieldType);
-            }
-            il.Emit(OpCodes.Stfld, field);
-        }
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Plan>();
+        return fields.Count == 0 ? null : new Plan(fields.ToArray(), fixes.ToArray());
     }
 
-    static MethodInfo FieldHelper(Kind kind, Type fieldType) => kind switch
+    static Func<object?, CloneMap, object?> FixFor(Kind kind, Type fieldType)
     {
-        Kind.EngineObject => Helper(nameof(MapObjectField)),
-        Kind.Array => Helper(nameof(CopyArrayField)),
-        Kind.List => Helper(nameof(CopyList)).MakeGenericMethod(fieldType.GetGenericArguments()[0]),
-        Kind.Dictionary => Helper(nameof(CopyDictionary)).MakeGenericMethod(fieldType.GetGenericArguments()),
-        Kind.Set => Helper(nameof(CopySet)).MakeGenericMethod(fieldType.GetGenericArguments()[0]),
-        _ => Helper(nameof(RemapAnyField)),
-    };
-
-    static MethodInfo Helper(string name) =>
-        typeof(FieldRemap).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!;
-
-    static EngineObject? MapObjectField(EngineObject? value, CloneMap map) => value is null ? null : map.CopyOf(value);
-
-    static Array? CopyArrayField(Array? array, CloneMap map) => array is null ? null : CopyArray(array, map);
-
-    static object? RemapAnyField(object? value, CloneMap map) => value is null or Delegate ? null : Remap(value, map);
+        switch (kind)
+        {
+            case Kind.EngineObject: return static (value, map) => value is null ? null : map.CopyOf((EngineObject)value);
+            case Kind.Delegate: return static (_, _) => null;
+            case Kind.Array: return static (value, map) => value is null ? null : CopyArray((Array)value, map);
+            case Kind.List or Kind.Dictionary or Kind.Set:
+                // By the field's own type: a derived collection in it is kept, as any other object.
+                var copier = CollectionCopiers.GetOrAdd(fieldType, static t => CollectionCopierFor(t))!;
+                return (value, map) => value is null ? null : copier(value, map);
+            default: return static (value, map) => value is null or Delegate ? null : Remap(value, map);
+        }
+    }
 
     /// <summary>A copy of a list; a list of a type derived from <see cref="List{T}"/> is kept, as any other object.</summary>
     static List<T>? CopyList<T>(List<T>? list, CloneMap map)
@@ -374,18 +372,30 @@ static class FieldRemap
     static Func<object, CloneMap, object>? CollectionCopierFor(Type type)
     {
         var kind = KindOf(type);
-        string? helper = kind switch
-        {
-            Kind.List => nameof(CopyListObject),
-            Kind.Dictionary => nameof(CopyDictionaryObject),
-            Kind.Set => nameof(CopySetObject),
-            _ => null,
-        };
-        if (helper is not null)
-            return Helper(helper).MakeGenericMethod(type.GetGenericArguments()).CreateDelegate<Func<object, CloneMap, object>>();
+        if (kind is Kind.List or Kind.Dictionary or Kind.Set)
+            return AheadCopiers.TryGetValue(type, out var ahead) ? ahead : MadeCopier(kind, type);
         if (kind != Kind.Refused) return null;
         return (_, _) => throw new NotSupportedException(
             $"a {type.Name} can hold scene objects and would be shared with the template; build it in a factory");
+    }
+
+    // Over objects the copier's one shared body serves any type; over values a build compiled ahead of time
+    // has only the bodies it was shown, so those are made ahead.
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "The helpers have no requirements on their type arguments.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Collections of values are refused below unless made ahead.")]
+    static Func<object, CloneMap, object> MadeCopier(Kind kind, Type type)
+    {
+        var arguments = type.GetGenericArguments();
+        if (!RuntimeFeature.IsDynamicCodeSupported && Array.Exists(arguments, static a => a.IsValueType))
+            throw new NotSupportedException($"a {type} holds values, and its copy was not made ahead: name it with CopiedCollections");
+        const BindingFlags helpers = BindingFlags.NonPublic | BindingFlags.Static;
+        var helper = kind switch
+        {
+            Kind.List => typeof(FieldRemap).GetMethod(nameof(CopyListObject), helpers),
+            Kind.Dictionary => typeof(FieldRemap).GetMethod(nameof(CopyDictionaryObject), helpers),
+            _ => typeof(FieldRemap).GetMethod(nameof(CopySetObject), helpers),
+        };
+        return helper!.MakeGenericMethod(arguments).CreateDelegate<Func<object, CloneMap, object>>();
     }
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1859", Justification = "The shape of the copier delegate it is made into")]

@@ -25,6 +25,8 @@ public sealed class GameContent
 
     public static GameContent Load(GameOptions options)
     {
+        // Whatever plays this content copies templates.
+        TemplateCollections.Name();
         var (pieces, staticPiece, pieceErrors) = PieceFiles.Load(options.PiecesFile ?? BuiltInContent.PiecesFile);
         LogErrors(pieceErrors);
         if (pieces.Count == 0 && options.PiecesFile is not null)
