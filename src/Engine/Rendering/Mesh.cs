@@ -56,14 +56,21 @@ public sealed class Mesh
     /// <summary>
     /// A 1 × 1 × 1 box whose edges and corners are rounded with radius <paramref name="roundness"/> (clamped to
     /// 0 .. 0.5; 0.5 makes a sphere), each half of a rounded edge in <paramref name="edgeSteps"/> facets (at
-    /// least 1; 3 is smooth for a box a board cell or more across, 2 for a smaller one). Without
-    /// <paramref name="flatMiddle"/> the grid has no lines where the flat middle of a face meets its rounded edges:
-    /// fewer triangles (192 against 300 with 2 steps) and the flats bulge a little (by a hundredth of the box at a
-    /// roundness of 0.42), for a low-detail twin of a well-rounded box. Each call makes a new mesh: make one per
-    /// look and share it.
+    /// least 1; 3 is smooth for a box a board cell or more across, 2 for a smaller one). Each call makes a new
+    /// mesh: make one per look and share it.
     /// </summary>
-    public static Mesh RoundedBox(float roundness, int edgeSteps = MeshShapes.EdgeSteps, bool flatMiddle = true) =>
-        MeshShapes.RoundedBox(Math.Clamp(roundness, 0f, 0.5f), Math.Max(1, edgeSteps), flatMiddle);
+    public static Mesh RoundedBox(float roundness, int edgeSteps = MeshShapes.EdgeSteps) =>
+        MeshShapes.RoundedBox(Math.Clamp(roundness, 0f, 0.5f), Math.Max(1, edgeSteps));
+
+    /// <summary>
+    /// A rounded box like <see cref="RoundedBox"/> whose grid has no lines where the flat middle of a face meets its
+    /// rounded edges: each rounded edge turns in <paramref name="facets"/> facets (at least 2), for low-detail twins.
+    /// An odd count lays one facet across each flat middle, which keeps the flats flat: with 3 (108 triangles) the
+    /// shape strays about as far from the true one as with 4 (192), and half as far as <see cref="RoundedBox"/> with
+    /// one step (also 108). With an even count a line crosses each face's centre and its facets cut into the flat a little. Each call makes a new mesh.
+    /// </summary>
+    public static Mesh RoundedBoxOf(float roundness, int facets) =>
+        MeshShapes.RoundedBoxOf(Math.Clamp(roundness, 0f, 0.5f), Math.Max(2, facets));
 
     /// <summary>
     /// A sphere of diameter 1 with <paramref name="segments"/> around y (at least 3) and <paramref name="rings"/>

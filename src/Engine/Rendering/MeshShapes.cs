@@ -13,9 +13,11 @@ static class MeshShapes
     public const int Rings = 12;       // pole to pole on a sphere
     public const int EdgeSteps = 3;    // per half of a rounded edge
 
-    public static Mesh Box() => RoundedBoxShape(MeshKind.Box, 0f, EdgeSteps);
+    public static Mesh Box() => RoundedBoxShape(MeshKind.Box, 0f, [-0.5f, 0.5f]);
 
-    public static Mesh RoundedBox(float roundness, int edgeSteps, bool flatMiddle = true) => RoundedBoxShape(MeshKind.RoundedBox, roundness, edgeSteps, flatMiddle);
+    public static Mesh RoundedBox(float roundness, int edgeSteps) => RoundedBoxShape(MeshKind.RoundedBox, roundness, EdgeCoords(roundness, edgeSteps));
+
+    public static Mesh RoundedBoxOf(float roundness, int facets) => RoundedBoxShape(MeshKind.RoundedBox, roundness, FacetCoords(roundness, facets));
 
     public static Mesh Plane()
     {
@@ -74,28 +76,51 @@ static class MeshShapes
     }
 
     /// <summary>
+    /// Where the grid lines of a rounded box's face cross one of its axes: <paramref name="edgeSteps"/> facets over each
+    /// half of a rounded edge (the eighth of a turn a face holds), and lines where the flat middle meets the edges.
+    /// </summary>
+    static float[] EdgeCoords(float radius, int edgeSteps)
+    {
+        if (radius <= 0f) return [-0.5f, 0.5f];
+        var coords = new List<float> { -0.5f };
+        for (int k = edgeSteps - 1; k >= 1; k--) coords.Add(-0.5f + radius - radius * MathF.Tan(MathF.PI / 4f * k / edgeSteps));
+        coords.Add(-0.5f + radius);
+        if (radius < 0.5f) coords.Add(0.5f - radius);
+        for (int k = 1; k < edgeSteps; k++) coords.Add(0.5f - radius + radius * MathF.Tan(MathF.PI / 4f * k / edgeSteps));
+        coords.Add(0.5f);
+        return coords.ToArray();
+    }
+
+    /// <summary>
+    /// Grid lines that turn each rounded edge in <paramref name="facets"/> equal steps over its quarter turn, with no
+    /// lines at the flat middle: a line at a turn of a from the face's own way lies r·tan(a) beyond the flat middle.
+    /// An even count puts a line across the face's centre; an odd one a facet, whose corners sit half a step round.
+    /// </summary>
+    static float[] FacetCoords(float radius, int facets)
+    {
+        var coords = new float[facets + 1];
+        float flat = 0.5f - radius;
+        for (int j = 0; j <= facets; j++)
+        {
+            // Steps from the face's centre: negative towards -0.5.
+            float steps = j - facets / 2f;
+            float turn = MathF.PI / 2f * MathF.Abs(steps) / facets;
+            coords[j] = steps == 0f ? 0f : MathF.Sign(steps) * (flat + radius * MathF.Tan(turn));
+        }
+        coords[0] = -0.5f;
+        coords[facets] = 0.5f;
+        return coords;
+    }
+
+    /// <summary>
     /// Each face is a grid on the unit cube, pushed out onto the rounded surface: points are pulled into the inner
     /// box shrunk by the radius, then moved out again by the radius along the way they were pulled.
     /// </summary>
-    static Mesh RoundedBoxShape(MeshKind kind, float radius, int edgeSteps, bool flatMiddle = true)
+    static Mesh RoundedBoxShape(MeshKind kind, float radius, float[] coords)
     {
-        var coords = new List<float> { -0.5f };
-        if (radius > 0f)
-        {
-            for (int k = edgeSteps - 1; k >= 1; k--) coords.Add(-0.5f + radius - radius * MathF.Tan(MathF.PI / 4f * k / edgeSteps));
-            if (flatMiddle)
-            {
-                coords.Add(-0.5f + radius);
-                if (radius < 0.5f) coords.Add(0.5f - radius);
-            }
-            else coords.Add(0f);
-            for (int k = 1; k < edgeSteps; k++) coords.Add(0.5f - radius + radius * MathF.Tan(MathF.PI / 4f * k / edgeSteps));
-        }
-        coords.Add(0.5f);
-
         var b = new Builder(Segments);
         var inner = new Vector3(0.5f - radius);
-        int n = coords.Count;
+        int n = coords.Length;
         for (int axis = 0; axis < 3; axis++)
             for (int sign = -1; sign <= 1; sign += 2)
             {

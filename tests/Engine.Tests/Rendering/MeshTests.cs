@@ -17,6 +17,7 @@ public class MeshTests
         { "CoarseRoundedBox", new(-0.5f), new(0.5f) },
         { "SmallSphere", new(-0.5f), new(0.5f) },
         { "Dome", new(-0.5f, 0, -0.5f), new(0.5f) },
+        { "RoundedBoxOf4", new(-0.5f), new(0.5f) },
     };
 
     static Mesh Get(string name) => name switch
@@ -30,6 +31,7 @@ public class MeshTests
         "CoarseRoundedBox" => Mesh.RoundedBox(0.2f, 1),
         "SmallSphere" => Mesh.SphereOf(8, 4),
         "Dome" => Mesh.Dome(12, 2),
+        "RoundedBoxOf4" => Mesh.RoundedBoxOf(0.42f, 4),
         _ => Mesh.Plane,
     };
 
@@ -74,7 +76,9 @@ public class MeshTests
     [InlineData("RoundedBox 3", 588)]
     [InlineData("RoundedBox 2", 300)]
     [InlineData("RoundedBox 1", 108)]
-    [InlineData("RoundedBox 2 round-middle", 192)]
+    [InlineData("RoundedBoxOf 4", 192)]
+    [InlineData("RoundedBoxOf 3", 108)]
+    [InlineData("RoundedBoxOf 2", 48)]
     [InlineData("Sphere", 528)]
     [InlineData("ConeOf 8", 16)]
     [InlineData("CylinderOf 8", 32)]
@@ -85,7 +89,8 @@ public class MeshTests
         var words = shape.Split(' ');
         var mesh = words[0] switch
         {
-            "RoundedBox" => Mesh.RoundedBox(0.2f, int.Parse(words[1]), flatMiddle: words.Length < 3),
+            "RoundedBox" => Mesh.RoundedBox(0.2f, int.Parse(words[1])),
+            "RoundedBoxOf" => Mesh.RoundedBoxOf(0.2f, int.Parse(words[1])),
             "ConeOf" => Mesh.ConeOf(int.Parse(words[1])),
             "CylinderOf" => Mesh.CylinderOf(int.Parse(words[1])),
             "SphereOf" => Mesh.SphereOf(int.Parse(words[1]), int.Parse(words[2])),
@@ -114,15 +119,35 @@ public class MeshTests
     }
 
     [Fact]
-    public void A_rounded_box_without_flat_middles_keeps_its_bounds_and_every_vertex_on_the_rounded_surface()
+    public void A_rounded_box_without_flat_middles_has_every_vertex_on_the_rounded_surface_and_strays_less_with_more_facets()
     {
-        var full = Mesh.RoundedBox(0.42f, edgeSteps: 2);
-        var low = Mesh.RoundedBox(0.42f, edgeSteps: 2, flatMiddle: false);
-        Assert.Equal((full.BoundsMin, full.BoundsMax), (low.BoundsMin, low.BoundsMax));
-        // Every vertex lies on the same rounded surface: 0.42 out from the inner box of half size 0.08.
-        foreach (var p in low.Vertices)
-            Assert.Equal(0.42f, (p - Vector3.Clamp(p, new Vector3(-0.08f), new Vector3(0.08f))).Length(), 1e-4f);
+        var strays = new Dictionary<int, float>();
+        // 0 stands for the box of one step with flat middles, also of 108 triangles.
+        for (int facets = 0; facets <= 5; facets++)
+        {
+            if (facets == 1) continue;
+            var low = facets == 0 ? Mesh.RoundedBox(0.42f, 1) : Mesh.RoundedBoxOf(0.42f, facets);
+            var v = low.Vertices;
+            var t = low.Triangles;
+            // Every vertex lies on the same rounded surface: 0.42 out from the inner box of half size 0.08.
+            foreach (var p in v) Assert.Equal(0.42f, OutOfInnerBox(p), 1e-4f);
+            float stray = 0f;
+            for (int i = 0; i < t.Length; i += 3)
+            {
+                var centre = (v[t[i]] + v[t[i + 1]] + v[t[i + 2]]) / 3f;
+                Assert.True(Vector3.Dot(Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]), centre) > 0, $"{facets} facets: triangle {i / 3} faces inwards");
+                stray = MathF.Max(stray, 0.42f - OutOfInnerBox(centre));
+            }
+            // An odd count has no vertex at a face's centre: the box is a little smaller, by no more than it strays.
+            Assert.InRange(low.BoundsMax.X, 0.5f - stray, 0.5f + 1e-4f);
+            strays[facets] = stray;
+        }
+        // A facet across the flat middle keeps it flat: three facets stray about as far as four, and half as far as one step.
+        Assert.True(strays[3] < 1.15f * strays[4] && strays[3] < 0.6f * strays[0], string.Join(", ", strays));
+        Assert.True(strays[2] > strays[3] && strays[4] > strays[5], string.Join(", ", strays));
     }
+
+    static float OutOfInnerBox(Vector3 p) => (p - Vector3.Clamp(p, new Vector3(-0.08f), new Vector3(0.08f))).Length();
 
     [Fact]
     public void Custom_meshes_are_checked_copied_and_flat_shaded_from_their_winding()
