@@ -11,12 +11,20 @@ namespace Quillmoor;
 public static class BridgeModels
 {
     const float UNIT = 1f / Constant.BRIDGE_FINISH_SCALE_MAX;
-    static readonly Mesh JawMesh = Mesh.RoundedBox(0.28f, edgeSteps: 2);
+    /// <summary>
+    /// The jaw and the lip: below 64 pixels (both at 540 × 960) three facets round each edge stray less than about
+    /// half a pixel from the full block.
+    /// </summary>
+    static readonly Mesh JawMesh = Mesh.RoundedBox(0.28f, edgeSteps: 2).WithLowDetail(Mesh.RoundedBoxOf(0.28f, facets: 3), belowPixels: 64f);
     /// <summary>
     /// The head's round parts: a mouth is about a cell across, and below 64 pixels (the dome at 540 × 960) a ball
-    /// of 16 by 8 strays less than about half a pixel from the full one.
+    /// of 16 by 8 strays less than about half a pixel from the full one; below 36 (the eye bumps and the tongue
+    /// there) one of 12 by 6 does.
     /// </summary>
-    static readonly Mesh RoundMesh = Mesh.Sphere.WithLowDetail(Mesh.SphereOf(16, 8), belowPixels: 64f);
+    static readonly Mesh RoundMesh = Mesh.Sphere.WithLowDetail(Mesh.SphereOf(16, 8).WithLowDetail(Mesh.SphereOf(12, 6), belowPixels: 36f), belowPixels: 64f);
+    /// <summary>The teeth and the posts, a few pixels across at 540 × 960: below 16 pixels 8 sides do.</summary>
+    static readonly Mesh ToothMesh = Mesh.Cone.WithLowDetail(Mesh.ConeOf(8), belowPixels: 16f);
+    static readonly Mesh PostMesh = Mesh.Cylinder.WithLowDetail(Mesh.CylinderOf(8), belowPixels: 16f);
     static readonly Color Wood = new(0.62f, 0.45f, 0.3f);
     static readonly Color Rope = new(0.93f, 0.88f, 0.74f);
     static readonly Color Tooth = new(1f, 0.99f, 0.94f);
@@ -48,7 +56,7 @@ public static class BridgeModels
         {
             ModelKit.Part(t, "Rail", Mesh.Box, Rope, W(-0.62f, 0.06f, side * 0.58f), W(1.5f, 0.035f, 0.035f));
             for (int post = 0; post < 3; post++)
-                ModelKit.Part(t, "Post", Mesh.Cylinder, Wood, W(0.08f - post * 0.7f, -0.05f, side * 0.58f), W(0.07f, 0.24f, 0.07f));
+                ModelKit.Part(t, "Post", PostMesh, Wood, W(0.08f - post * 0.7f, -0.05f, side * 0.58f), W(0.07f, 0.24f, 0.07f));
         }
         return root;
     }
@@ -88,13 +96,13 @@ public static class BridgeModels
         ModelKit.TintedPart(jaw, "JawShell", JawMesh, pattern, Vector3.UnitZ, W(0.52f, 0.04f, 0f), W(1.08f, 0.26f, 1.16f), castsShadow: true);
         ModelKit.Part(jaw, "Tongue", RoundMesh, Tongue, W(0.55f, 0.16f, 0f), W(0.6f, 0.1f, 0.62f));
         for (int i = -1; i <= 1; i += 2)
-            ModelKit.Part(jaw, "LowerTooth", Mesh.Cone, Tooth, W(0.96f, 0.2f, i * 0.3f), W(0.13f, 0.13f, 0.13f));
+            ModelKit.Part(jaw, "LowerTooth", ToothMesh, Tooth, W(0.96f, 0.2f, i * 0.3f), W(0.13f, 0.13f, 0.13f));
 
         var upper = ModelKit.Pivot(head, "UpperJaw", W(0f, 0.14f, 0f));
         ModelKit.TintedPart(upper, "Dome", RoundMesh, pattern, Vector3.UnitZ, W(0.5f, 0.3f, 0f), W(1.12f, 0.72f, 1.2f), castsShadow: true);
         ModelKit.Part(upper, "Lip", JawMesh, ModelKit.ShadeOf(pattern, 0.78f), W(0.88f, 0.04f, 0f), W(0.3f, 0.12f, 1.0f));
         for (int i = 0; i < 4; i++)
-            ModelKit.Part(upper, "Tooth", Mesh.Cone, Tooth, W(0.98f, -0.04f, -0.36f + i * 0.24f), W(0.14f, 0.16f, 0.14f), new(180f, 0f, 0f));
+            ModelKit.Part(upper, "Tooth", ToothMesh, Tooth, W(0.98f, -0.04f, -0.36f + i * 0.24f), W(0.14f, 0.16f, 0.14f), new(180f, 0f, 0f));
         // On the snout in front of the eyes, tipped towards the board, clear of the counter above the head.
         ModelKit.Mark(upper, pattern, W(0.8f, 0.6f, 0f), 0.34f * UNIT, new Vector3(0f, 0f, -25f));
         for (int side = -1; side <= 1; side += 2)

@@ -19,9 +19,9 @@ public static class GuyModels
     // The parts come with low-detail twins, drawn where the part is smaller on screen than the size given; there
     // the twin's facets stray less than half a pixel from the full shape. The first twins are for a running guy at
     // 540 × 960 (the full guy from about 1.4 times that), the second ones for a waiting guy there, a quarter the size.
-    // The torso's twins drop the grid lines of its flat middles, the second one has one facet per half edge.
+    // The torso's twins drop the grid lines of its flat middles: three facets round each edge, then two.
     static readonly Mesh BodyMesh = Mesh.RoundedBox(0.42f, edgeSteps: 2).WithLowDetail(
-        Mesh.RoundedBox(0.42f, edgeSteps: 2, flatMiddle: false).WithLowDetail(Mesh.RoundedBox(0.42f, edgeSteps: 1, flatMiddle: false), belowPixels: 12f),
+        Mesh.RoundedBoxOf(0.42f, facets: 3).WithLowDetail(Mesh.RoundedBoxOf(0.42f, facets: 2), belowPixels: 12f),
         belowPixels: 48f);
     static readonly Mesh TuftMesh = Mesh.Cone.WithLowDetail(Mesh.ConeOf(8), belowPixels: 14f);
     const float EYES_LOW_DETAIL_PIXELS = 40f, EYES_LOWEST_DETAIL_PIXELS = 10f;
@@ -29,7 +29,8 @@ public static class GuyModels
     static readonly Mesh HalfBallMesh = Mesh.Dome(8, 2).WithLowDetail(Mesh.Dome(6, 1), belowPixels: 8f);
     static readonly Mesh ArmMesh = Mesh.SphereOf(6, 3).WithLowDetail(Mesh.SphereOf(4, 2), belowPixels: 6f);
     static readonly (Mesh white, Mesh pupil) FullEyes = (Mesh.Dome(12, 2), Mesh.Dome(10, 2));
-    static readonly (Mesh white, Mesh pupil) SmallEyes = (Mesh.Dome(8, 2), Mesh.Dome(6, 2));
+    // A running guy's pupils at 540 × 960 are a few pixels across: one ring is round enough.
+    static readonly (Mesh white, Mesh pupil) SmallEyes = (Mesh.Dome(8, 2), Mesh.Dome(6, 1));
     static readonly (Mesh white, Mesh pupil) TinyEyes = (Mesh.Dome(6, 1), Mesh.Dome(4, 1));
     /// <summary>Turns a dome's pole from up (+y) to the front (+z).</summary>
     static readonly Vector3 FacingFront = new(90f, 0f, 0f);

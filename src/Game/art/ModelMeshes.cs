@@ -9,18 +9,24 @@ namespace Quillmoor;
 /// </summary>
 public static class ModelMeshes
 {
+    // The small shapes come with twins of three facets round each edge, drawn where a copy is smaller on screen
+    // than given (a cell at 540 × 960 for the blocks, a leaf for the slabs): there they stray less than about half
+    // a pixel from the full shape, whose copies at 1080 × 1920 are all larger.
     /// <summary>A chunky block with soft edges: pieces, board tiles, walls.</summary>
-    public static Mesh Block { get; } = Mesh.RoundedBox(0.22f, edgeSteps: 2);
+    public static Mesh Block { get; } = Mesh.RoundedBox(0.22f, edgeSteps: 2).WithLowDetail(Mesh.RoundedBoxOf(0.22f, facets: 3), belowPixels: 64f);
     /// <summary>A flatter slab with gentle edges: the board's cells, caps, planks and leaves.</summary>
-    public static Mesh Slab { get; } = Mesh.RoundedBox(0.12f, edgeSteps: 2);
+    public static Mesh Slab { get; } = Mesh.RoundedBox(0.12f, edgeSteps: 2).WithLowDetail(Mesh.RoundedBoxOf(0.12f, facets: 3), belowPixels: 100f);
     /// <summary>The slab for parts several cells across: the board base and rim, the shallows, the spawn pads.</summary>
     public static Mesh WideSlab { get; } = Mesh.RoundedBox(0.12f);
-    /// <summary>A pebble-round block for rocks.</summary>
-    public static Mesh Rock { get; } = Mesh.RoundedBox(0.38f, edgeSteps: 2);
+    /// <summary>A pebble-round block for rocks and the foam of waves.</summary>
+    public static Mesh Rock { get; } = Mesh.RoundedBox(0.38f, edgeSteps: 2).WithLowDetail(Mesh.RoundedBoxOf(0.38f, facets: 3), belowPixels: 40f);
     /// <summary>The round block for parts several cells across: the island and its dunes.</summary>
     public static Mesh Mound { get; } = Mesh.RoundedBox(0.38f);
-    /// <summary>A sphere for parts up to about a third of a cell across: coconuts, eyes, cheeks.</summary>
-    public static Mesh SmallSphere { get; } = Mesh.SphereOf(12, 6);
+    /// <summary>
+    /// A sphere for parts up to about a third of a cell across: coconuts, eyes, cheeks. Below 16 pixels (a mouth's eye
+    /// at 540 × 960) one of 8 by 4 strays less than about half a pixel from it, below 9 (pupils, cheeks) one of 6 by 3.
+    /// </summary>
+    public static Mesh SmallSphere { get; } = Mesh.SphereOf(12, 6).WithLowDetail(Mesh.SphereOf(8, 4).WithLowDetail(Mesh.SphereOf(6, 3), belowPixels: 9f), belowPixels: 16f);
     /// <summary>A flat arrow pointing along +z, 0.8 long and 0.15 thick, lying on y = 0.</summary>
     public static Mesh Arrow { get; } = BuildArrow();
 

@@ -17,7 +17,7 @@ public class GuyModelTests
         Assert.InRange(renderers.Select(r => r.Mesh).Distinct().Count(), 1, 8);
         int Drawn(Func<Mesh, Mesh> twin) => renderers.Where(r => r.GameObject.Name != "ColorMark").Sum(r => twin(r.Mesh!).Triangles.Length / 3);
         int small = Drawn(m => m.LowDetail ?? m), tiny = Drawn(m => m.LowDetail?.LowDetail ?? m.LowDetail ?? m);
-        Assert.InRange(small, 300, full * 7 / 10);
+        Assert.InRange(small, 150, full * 7 / 10);
         Assert.InRange(tiny, 50, full / 4);
         // Every eye look the blinking swaps in has its small twin too, but the shut one (two thin bars).
         Assert.All(eyes.eyesMaterials.SkipLast(1), look => Assert.NotNull(look.LowDetail));
