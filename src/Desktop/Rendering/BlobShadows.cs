@@ -16,7 +16,10 @@ public sealed class BlobShadows : IDisposable
     const float FadeHeight = 4f;
     static readonly Vector3 Tint = new(0.10f, 0.07f, 0.12f);
 
+    static readonly Vector2[] Corners = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)];
+
     readonly Texture2D _blob;
+    readonly QuadBuffer _quads = new();
     readonly Vector2 _lightDrift;
 
     public BlobShadows(Vector3 gameLightDirection)
@@ -48,12 +51,6 @@ public sealed class BlobShadows : IDisposable
     /// <summary>Draws the shadows of the frame; call inside 3D mode after the opaque meshes.</summary>
     public void Draw(IReadOnlyList<MeshRenderer> renderers, FrameFigures figures)
     {
-        int quads = 0;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(_blob.Id);
-        Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -69,31 +66,24 @@ public sealed class BlobShadows : IDisposable
             var half = new Vector2(max.X - min.X, max.Z - min.Z) * (0.5f * spread);
             float alpha = Darkness * fade * fade * Math.Clamp(r.Color.A, 0f, 1f);
             Quad(centre, half, alpha);
-            quads++;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        if (quads > 0) figures.CountDraw(2L * quads);
+        int quads = _quads.Count;
+        if (quads == 0) return;
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        figures.CountDraw(_quads.Draw(_blob.Id), 2L * quads);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    static void Quad(Vector2 centre, Vector2 half, float alpha)
+    void Quad(Vector2 centre, Vector2 half, float alpha)
     {
-        Rlgl.Color4ub((byte)(Tint.X * 255), (byte)(Tint.Y * 255), (byte)(Tint.Z * 255), (byte)(alpha * 255f));
-        Corner(centre + new Vector2(-half.X, -half.Y), 0f, 0f);
-        Corner(centre + new Vector2(-half.X, half.Y), 0f, 1f);
-        Corner(centre + new Vector2(half.X, half.Y), 1f, 1f);
-        Corner(centre + new Vector2(half.X, -half.Y), 1f, 0f);
+        var color = new Raylib_cs.Color((byte)(Tint.X * 255), (byte)(Tint.Y * 255), (byte)(Tint.Z * 255), (byte)(alpha * 255f));
+        _quads.Add(Corner(centre + new Vector2(-half.X, -half.Y)), Corner(centre + new Vector2(-half.X, half.Y)),
+            Corner(centre + new Vector2(half.X, half.Y)), Corner(centre + new Vector2(half.X, -half.Y)), Corners, color);
     }
 
-    static void Corner(Vector2 groundPoint, float u, float v)
-    {
-        var p = WorldFrame.ToRaylib(new Vector3(groundPoint.X, GroundLift, groundPoint.Y));
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
+    static Vector3 Corner(Vector2 groundPoint) => WorldFrame.ToRaylib(new Vector3(groundPoint.X, GroundLift, groundPoint.Y));
 
     /// <summary>The world box around the mesh's bounds after the object's transform.</summary>
     static void Footprint(Engine.Mesh mesh, Matrix4x4 localToWorld, out Vector3 min, out Vector3 max)
@@ -111,5 +101,9 @@ public sealed class BlobShadows : IDisposable
         }
     }
 
-    public void Dispose() => Raylib.UnloadTexture(_blob);
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(_blob);
+        _quads.Dispose();
+    }
 }

@@ -8,7 +8,10 @@ namespace Quillmoor.Desktop.Rendering;
 public sealed class ParticleRenderer : IDisposable
 {
     const int DotTextureSize = 32;
+    static readonly Vector2[] DotCorners = [new(0f, 1f), new(1f, 1f), new(1f, 0f), new(0f, 0f)];
+    static readonly Vector2[] SolidCorners = [new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f)];
     readonly Texture2D _dot;
+    readonly QuadBuffer _quads = new();
 
     public ParticleRenderer() => _dot = MakeDotTexture();
 
@@ -37,10 +40,6 @@ public sealed class ParticleRenderer : IDisposable
         if (emitters.Count == 0) return;
         var right = WorldFrame.ToRaylib(camera.Transform.Right);
         var up = WorldFrame.ToRaylib(camera.Transform.Up);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        uint lastTexture = uint.MaxValue;
         for (int e = 0; e < emitters.Count; e++)
         {
             var emitter = emitters[e];
@@ -49,45 +48,37 @@ public sealed class ParticleRenderer : IDisposable
             bool local = !emitter.SimulateInWorld;
             var toWorld = emitter.Transform.LocalToWorld;
             float scale = local ? MathF.Abs(emitter.Transform.LossyScale.Y) : 1f;
-            uint texture = emitter.Shape == ParticleShape.SoftCircle ? _dot.Id : Rlgl.GetTextureIdDefault();
-            // Raylib's batch runs on across emitters of one texture: a draw is submitted when it changes.
-            figures.CountDraw(texture == lastTexture ? 0 : 1, 2L * particles.Length);
-            lastTexture = texture;
-            Rlgl.SetTexture(texture);
-            Rlgl.Begin(DrawMode.Quads);
+            // Squares take the dot's opaque white middle, so both shapes share one texture and one draw in order.
+            var uv = emitter.Shape == ParticleShape.SoftCircle ? DotCorners : SolidCorners;
             for (int i = 0; i < particles.Length; i++)
             {
                 ref readonly var p = ref particles[i];
                 if (p.Color.A <= 0f || p.Size <= 0f) continue;
                 var position = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-                Quad(WorldFrame.ToRaylib(position), right, up, p.Size * scale * 0.5f, p.Rotation, Palette.ToRaylib(p.Color));
+                Quad(WorldFrame.ToRaylib(position), right, up, p.Size * scale * 0.5f, p.Rotation, uv, Palette.ToRaylib(p.Color));
             }
-            Rlgl.End();
         }
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        int quads = _quads.Count;
+        if (quads == 0) return;
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        figures.CountDraw(_quads.Draw(_dot.Id), 2L * quads);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    static void Quad(Vector3 centre, Vector3 right, Vector3 up, float half, float rotationDegrees, Raylib_cs.Color color)
+    void Quad(Vector3 centre, Vector3 right, Vector3 up, float half, float rotationDegrees, Vector2[] uv, Raylib_cs.Color color)
     {
         float angle = rotationDegrees * (MathF.PI / 180f);
         float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
         var r = (right * cos + up * sin) * half;
         var u = (up * cos - right * sin) * half;
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(centre - r - u, 0f, 1f);
-        Vertex(centre + r - u, 1f, 1f);
-        Vertex(centre + r + u, 1f, 0f);
-        Vertex(centre - r + u, 0f, 0f);
+        _quads.Add(centre - r - u, centre + r - u, centre + r + u, centre - r + u, uv, color);
     }
 
-    static void Vertex(Vector3 p, float u, float v)
+    public void Dispose()
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        Raylib.UnloadTexture(_dot);
+        _quads.Dispose();
     }
-
-    public void Dispose() => Raylib.UnloadTexture(_dot);
 }
