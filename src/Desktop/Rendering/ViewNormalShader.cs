@@ -11,7 +11,6 @@ public sealed class ViewNormalShader : IDisposable
 {
     const string FragmentSource = """
         #version 330
-        in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
         uniform mat4 viewRotation;
