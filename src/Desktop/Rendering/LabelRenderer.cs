@@ -66,12 +66,23 @@ public sealed class LabelRenderer
         return targetHeight / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * depth);
     }
 
+    /// <summary>The width of the text's widest line with its rim, in the units of a line of <paramref name="lineHeight"/>.</summary>
+    static float WidestLine(ReadOnlySpan<char> text, FontAtlas atlas, bool outline, float lineHeight)
+    {
+        float fontPixels = atlas.Font.BaseSize, widest = 0f;
+        foreach (var range in text.Split('\n')) widest = MathF.Max(widest, atlas.Measure(text[range], fontPixels, 0f));
+        if (outline) widest += 2f * OutlineShare * fontPixels;
+        return widest * lineHeight / fontPixels;
+    }
+
     void DrawLabel(TextLabel3D label, Vector3 origin, Vector3 axisX, Vector3 axisY, float lineHeight, float screenPixels)
     {
-        var atlas = _font.For(screenPixels);
+        ReadOnlySpan<char> text = label.Text;
+        float shrink = label.MaxWidth > 0f ? MathF.Min(1f, label.MaxWidth / WidestLine(text, _font.For(screenPixels), label.Outline, lineHeight)) : 1f;
+        var atlas = _font.For(screenPixels * shrink);
         // Text is laid out in atlas pixels, y down; one atlas pixel is lineHeight / atlasSize local units.
         float fontPixels = atlas.Font.BaseSize;
-        float unit = lineHeight / fontPixels;
+        float unit = lineHeight * shrink / fontPixels;
         var x = axisX * unit;
         var y = -axisY * unit;
         var matrix = new Matrix4x4(
@@ -82,7 +93,6 @@ public sealed class LabelRenderer
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(matrix);
 
-        ReadOnlySpan<char> text = label.Text;
         int lineCount = 1;
         foreach (char c in text) if (c == '\n') lineCount++;
         float top = -lineCount * fontPixels * 0.5f;

@@ -14,6 +14,11 @@ public sealed class TextLabel3D : Component, IRegistered
     public Color Color { get; set; } = Color.White;
     /// <summary>World height of one line of text, before the object's scale.</summary>
     public float Size { get; set; } = 0.5f;
+    /// <summary>
+    /// Widest a line may be, in the same units as <see cref="Size"/> (its rim included); a longer text is drawn
+    /// smaller to fit. Zero or less: no limit.
+    /// </summary>
+    public float MaxWidth { get; set; }
     /// <summary>A dark rim around the letters, for reading over busy backgrounds.</summary>
     public bool Outline { get; set; }
     public LabelAlignment Alignment { get; set; } = LabelAlignment.Center;

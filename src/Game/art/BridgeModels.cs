@@ -78,6 +78,8 @@ public static class BridgeModels
         labelObject.LocalScale = new Vector3(UNIT);
         var label = labelObject.GameObject.AddComponent<TextLabel3D>();
         label.Size = 0.6f;
+        // Within its own slot, so the counters of bridge-outs side by side do not run into each other.
+        label.MaxWidth = Constant.GRID_CELL_SIZE - 0.15f;
         label.Outline = true;
         label.Color = Color.White;
         return new BridgeOutModel(root, head, upperJaw, lowerJaw, exit, label);
