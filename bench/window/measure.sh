@@ -2,6 +2,8 @@
 # Window figures of level 20, runs interleaved with the bare raylib window of bench/BareWindow, on one
 # virtual display with Mesa's software renderer at a fixed thread count.
 #   bash bench/window/measure.sh [ROUNDS] [GAME]     GAME: the built game (default: this checkout's Release build)
+#   BARE=PATH bash bench/window/measure.sh ...       another build of the bare window, e.g. one compiled to native code:
+#       dotnet publish bench/BareWindow -c Release -r linux-x64 -p:PublishAot=true -o bench/BareWindow/bin/native
 # Prints per round: the game's frame median and 95th percentile, its peak memory, the seconds a
 # one-frame run takes from process start to exit, and the same for the bare window; then the
 # milliseconds from process start to the first frame on the screen as the game logs them (level 20,
@@ -11,7 +13,7 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 ROUNDS="${1:-5}"
 GAME="${2:-$PWD/src/Desktop/bin/Release/net10.0/Quillmoor}"
-BARE="$PWD/bench/BareWindow/bin/Release/net10.0/BareWindow"
+BARE="${BARE:-$PWD/bench/BareWindow/bin/Release/net10.0/BareWindow}"
 if [ -z "${NO_BUILD:-}" ]; then
     dotnet build -c Release -v q src/Desktop >/dev/null
     dotnet build -c Release -v q bench/BareWindow >/dev/null
