@@ -43,9 +43,10 @@ public static class WindowLoop
         window.SetIcon(windowIcon);
         SmoothEdges.AfterOpen(store, window.Multisampled, window.RendererName);
         DisplayLoss.Watch();
-        using var fonts = Fonts.Load(fontFaces);
+        // The fonts and the renderer live in the window's context and go with it when the process ends.
+        var fonts = Fonts.Load(fontFaces);
         StartTimeline.Mark("fonts");
-        using var renderer = new FrameRenderer(fonts, staticLayer: !window.Multisampled);
+        var renderer = new FrameRenderer(fonts, staticLayer: !window.Multisampled);
         StartTimeline.Mark("shaders compiled");
         var input = new InputFeed();
         var reports = new WindowReports();
