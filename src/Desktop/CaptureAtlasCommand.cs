@@ -116,8 +116,11 @@ public static class CaptureAtlasCommand
     {
         RaylibLog.Attach();
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, DesktopWindow.Title);
-        if (Raylib.IsWindowReady()) return true;
+        if (RaylibLog.Listening(() =>
+            {
+                Raylib.InitWindow(64, 64, DesktopWindow.Title);
+                return Raylib.IsWindowReady();
+            })) return true;
         Log.Error("No window could be opened to draw the frames in: is there a display?");
         return false;
     }

@@ -46,7 +46,7 @@ public sealed class DesktopWindow
             multisampled = false;
             if (!RaylibLog.Listening(() => TryInit(ConfigFlags.ResizableWindow, width, height)))
             {
-                Log.Error("No window could be opened: is there a display? (--headless runs without one)");
+                Log.Error(RaylibLog.NoWindow);
                 return null;
             }
         }

@@ -9,6 +9,10 @@ namespace Quillmoor.Desktop.Platform;
 public static unsafe class RaylibLog
 {
     const string RendererLine = "> Renderer:"; // under "GL: OpenGL device information:"
+    // "GLFW: Failed to initialize GLFW" (no display) or "... Window" (no such window): raylib goes on after either
+    // into the driver it never loaded, and the process dies of it.
+    const string PlatformFailedLine = "GLFW: Failed to initialize";
+    public const string NoWindow = "No window could be opened: is there a display? (--headless runs without one)";
     // Per thread: the sound device is opened quietly on a worker while the window opens, talkatively, on the main thread.
     [ThreadStatic] static bool _quiet;
     static volatile bool _listening;
@@ -49,6 +53,13 @@ public static unsafe class RaylibLog
         finally { _quiet = false; }
     }
 
+    /// <summary>Ends the run before raylib crashes it, as a start without a window ends: the game's line and exit code 1.</summary>
+    static void StopWithoutWindow()
+    {
+        Log.Error(NoWindow);
+        Environment.Exit(1);
+    }
+
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     static void Write(int level, sbyte* text, sbyte* args)
     {
@@ -68,6 +79,7 @@ public static unsafe class RaylibLog
             string message = "raylib: " + line;
             if (level >= (int)TraceLogLevel.Error) Log.Error(message);
             else Log.Warning(message);
+            if (_listening && line.StartsWith(PlatformFailedLine, StringComparison.Ordinal)) StopWithoutWindow();
         }
         catch (Exception)
         {
