@@ -10,42 +10,24 @@ namespace Quillmoor.Desktop.Rendering;
 /// </summary>
 public sealed class BlobShadows : IDisposable
 {
-    const int TextureSize = 64;
+    // Dark in the middle, fading out over the outer two thirds.
+    const float Inner = 0.35f;
     const float GroundLift = 0.012f;
     const float Darkness = 0.45f;
     const float FadeHeight = 4f;
     static readonly Vector3 Tint = new(0.10f, 0.07f, 0.12f);
 
-    static readonly Vector2[] Corners = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)];
+    static readonly Vector2[] Corners = [new(-1f, -1f), new(-1f, 1f), new(1f, 1f), new(1f, -1f)];
 
-    readonly Texture2D _blob;
+    readonly SoftQuadShader _shader;
     readonly QuadBuffer _quads = new();
     readonly Vector2 _lightDrift;
 
-    public BlobShadows(Vector3 gameLightDirection)
+    public BlobShadows(Vector3 gameLightDirection, SoftQuadShader shader)
     {
-        _blob = MakeBlobTexture();
+        _shader = shader;
         var horizontal = new Vector2(gameLightDirection.X, gameLightDirection.Z);
         _lightDrift = horizontal.LengthSquared() > 0f ? horizontal / MathF.Max(0.2f, -gameLightDirection.Y) : Vector2.Zero;
-    }
-
-    static unsafe Texture2D MakeBlobTexture()
-    {
-        var image = Raylib.GenImageColor(TextureSize, TextureSize, new Raylib_cs.Color(255, 255, 255, 0));
-        var pixels = (Raylib_cs.Color*)image.Data;
-        for (int y = 0; y < TextureSize; y++)
-            for (int x = 0; x < TextureSize; x++)
-            {
-                float dx = (x + 0.5f) / TextureSize * 2f - 1f, dy = (y + 0.5f) / TextureSize * 2f - 1f;
-                // Dark in the middle, fading out over the outer two thirds.
-                float t = Math.Clamp((MathF.Sqrt(dx * dx + dy * dy) - 0.35f) / 0.65f, 0f, 1f);
-                float a = 1f - t * t * (3f - 2f * t);
-                pixels[y * TextureSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
-            }
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
-        return texture;
     }
 
     /// <summary>Draws the shadows of the frame; call inside 3D mode after the opaque meshes.</summary>
@@ -71,7 +53,7 @@ public sealed class BlobShadows : IDisposable
         if (quads == 0) return;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        figures.CountDraw(_quads.Draw(_blob.Id), 2L * quads);
+        figures.CountDraw(_quads.Draw(_shader, Inner), 2L * quads);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
@@ -101,9 +83,5 @@ public sealed class BlobShadows : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Raylib.UnloadTexture(_blob);
-        _quads.Dispose();
-    }
+    public void Dispose() => _quads.Dispose();
 }

@@ -15,7 +15,8 @@ public sealed class FrameRenderer : IDisposable
     static readonly Raylib_cs.Color NoCameraBackground = new(40, 38, 48, 255);
 
     readonly TextureCache _textures = new();
-    readonly ParticleRenderer _particles = new();
+    readonly SoftQuadShader _softQuads = new();
+    readonly ParticleRenderer _particles;
     readonly SceneRenderer _scene;
     readonly UiRenderer _ui;
     readonly CaptureTargets _captures = new();
@@ -31,7 +32,8 @@ public sealed class FrameRenderer : IDisposable
     public FrameRenderer(Fonts fonts, bool staticLayer)
     {
         _staticLayer = staticLayer ? new StaticLayer() : null;
-        _scene = new SceneRenderer(new LabelRenderer(fonts.Bold), _particles);
+        _particles = new ParticleRenderer(_softQuads);
+        _scene = new SceneRenderer(new LabelRenderer(fonts.Bold), _particles, _softQuads);
         _views = new LiveViews(_captures);
         _ui = new UiRenderer(fonts, _textures, _views);
     }
@@ -98,6 +100,7 @@ public sealed class FrameRenderer : IDisposable
         _scene.Dispose();
         _staticLayer?.Dispose();
         _particles.Dispose();
+        _softQuads.Dispose();
         _textures.Dispose();
         _captures.Dispose();
     }

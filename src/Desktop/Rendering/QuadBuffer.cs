@@ -5,10 +5,10 @@ using Raylib_cs;
 namespace Quillmoor.Desktop.Rendering;
 
 /// <summary>
-/// Textured, tinted quads gathered into one vertex array and drawn with raylib's default program from a
-/// buffer of their own: one upload and one draw for hundreds of shadows or thousands of puffs. Raylib's own
-/// batch would take nine calls into the native side per quad, and its one shared buffer, written again for
-/// each batch, makes the software renderer finish everything drawn so far before the write may go ahead.
+/// Soft quads (see <see cref="SoftQuadShader"/>) gathered into one vertex array and drawn from a buffer of their
+/// own: one upload and one draw for hundreds of shadows or thousands of puffs. Raylib's own batch would take
+/// nine calls into the native side per quad, and its one shared buffer, written again for each batch, makes the
+/// software renderer finish everything drawn so far before the write may go ahead.
 /// </summary>
 public sealed unsafe class QuadBuffer : IDisposable
 {
@@ -16,7 +16,7 @@ public sealed unsafe class QuadBuffer : IDisposable
     struct Vertex
     {
         public Vector3 Position;
-        public Vector2 Uv;
+        public Vector2 Corner;
         public Raylib_cs.Color Color;
     }
 
@@ -54,35 +54,37 @@ public sealed unsafe class QuadBuffer : IDisposable
 
     public int Count => _quads;
 
-    /// <summary>Adds a quad with corners a, b, c, d in order round it, each with its texture coordinate.</summary>
-    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, ReadOnlySpan<Vector2> uv, Raylib_cs.Color color)
+    /// <summary>
+    /// Adds a quad with corners a, b, c, d in order round it, each with its place on the soft disc (-1 to 1 across;
+    /// all zero for a solid quad).
+    /// </summary>
+    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, ReadOnlySpan<Vector2> corners, Raylib_cs.Color color)
     {
         if (4 * (_quads + 1) > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
         int v = 4 * _quads++;
-        _vertices[v] = new Vertex { Position = a, Uv = uv[0], Color = color };
-        _vertices[v + 1] = new Vertex { Position = b, Uv = uv[1], Color = color };
-        _vertices[v + 2] = new Vertex { Position = c, Uv = uv[2], Color = color };
-        _vertices[v + 3] = new Vertex { Position = d, Uv = uv[3], Color = color };
+        _vertices[v] = new Vertex { Position = a, Corner = corners[0], Color = color };
+        _vertices[v + 1] = new Vertex { Position = b, Corner = corners[1], Color = color };
+        _vertices[v + 2] = new Vertex { Position = c, Corner = corners[2], Color = color };
+        _vertices[v + 3] = new Vertex { Position = d, Corner = corners[3], Color = color };
     }
 
     /// <summary>
-    /// Draws the quads gathered with <paramref name="texture"/> through the current 3D projection, in the order they
-    /// were added, and empties the buffer. Returns the draws made.
+    /// Draws the quads gathered through the current 3D projection with <paramref name="shader"/>, whole inside
+    /// radius <paramref name="inner"/>, in the order they were added, and empties the buffer. Returns the draws made.
     /// </summary>
-    public int Draw(uint texture)
+    public int Draw(SoftQuadShader shader, float inner)
     {
         if (_quads == 0) return 0;
+        if (!shader.IsValid)
+        {
+            _quads = 0;
+            return 0;
+        }
         Rlgl.DrawRenderBatchActive(); // what raylib holds comes first
         Rlgl.EnableVertexArray(_vao);
         if (_quads > _bufferQuads) Grow(Math.Max(_quads, 2 * _bufferQuads));
         fixed (Vertex* p = _vertices) Rlgl.UpdateVertexBuffer(_vertexBuffer, p, 4 * _quads * Stride, 0);
-        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
-        int* locations = Rlgl.GetShaderLocsDefault();
-        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], LitShader.ViewProjection());
-        var white = Vector4.One;
-        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(texture);
+        shader.Use(inner);
         int draws = 0;
         for (int first = 0; first < _quads; first += ChunkQuads)
         {
@@ -91,7 +93,6 @@ public sealed unsafe class QuadBuffer : IDisposable
             draws++;
         }
         if (_quads > ChunkQuads) PointAttributes(0);
-        Rlgl.DisableTexture();
         Rlgl.DisableShader();
         Rlgl.DisableVertexArray();
         _quads = 0;
@@ -107,21 +108,20 @@ public sealed unsafe class QuadBuffer : IDisposable
         PointAttributes(0);
     }
 
-    /// <summary>Points the default program's attributes at the vertex buffer from quad <paramref name="firstQuad"/> on.</summary>
+    /// <summary>Points the program's attributes at the vertex buffer from quad <paramref name="firstQuad"/> on.</summary>
     void PointAttributes(int firstQuad)
     {
-        int* locations = Rlgl.GetShaderLocsDefault();
         int offset = 4 * firstQuad * Stride;
         Rlgl.EnableVertexBuffer(_vertexBuffer);
-        Attribute(locations[(int)ShaderLocationIndex.VertexPosition], 3, GlFloat, false, offset);
-        Attribute(locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, offset + sizeof(Vector3));
-        Attribute(locations[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, offset + sizeof(Vector3) + sizeof(Vector2));
+        Attribute(SoftQuadShader.PositionLocation, 3, GlFloat, false, offset);
+        Attribute(SoftQuadShader.CornerLocation, 2, GlFloat, false, offset + sizeof(Vector3));
+        Attribute(SoftQuadShader.ColorLocation, 4, GlUnsignedByte, true, offset + sizeof(Vector3) + sizeof(Vector2));
     }
 
-    static void Attribute(int location, int size, int type, bool normalized, int offset)
+    static void Attribute(uint location, int size, int type, bool normalized, int offset)
     {
-        Rlgl.SetVertexAttribute((uint)location, size, type, normalized, Stride, offset);
-        Rlgl.EnableVertexAttribute((uint)location);
+        Rlgl.SetVertexAttribute(location, size, type, normalized, Stride, offset);
+        Rlgl.EnableVertexAttribute(location);
     }
 
     public void Dispose()

@@ -24,11 +24,11 @@ public sealed class SceneRenderer : IDisposable
     readonly List<(MeshRenderer renderer, float depth)> _seeThrough = new();
     static readonly Comparison<(MeshRenderer renderer, float depth)> FarthestFirst = static (a, b) => b.depth.CompareTo(a.depth);
 
-    public SceneRenderer(LabelRenderer labels, ParticleRenderer particles)
+    public SceneRenderer(LabelRenderer labels, ParticleRenderer particles, SoftQuadShader softQuads)
     {
         _shader = new LitShader(WorldFrame.ToRaylib(LightDirection));
         if (!_shader.IsValid) Log.Warning("The mesh shader did not compile; meshes are not drawn");
-        _shadows = new BlobShadows(LightDirection);
+        _shadows = new BlobShadows(LightDirection, softQuads);
         _labels = labels;
         _particles = particles;
     }
