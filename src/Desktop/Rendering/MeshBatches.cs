@@ -33,6 +33,10 @@ public sealed class MeshBatches
     readonly Dictionary<(GpuMesh mesh, bool unlit, bool mirrored), Batch> _batches = new();
     readonly List<Batch> _filled = new();
 
+    /// <summary>Triangles submitted between hand-overs to the driver (see <see cref="DriverFlush"/>).</summary>
+    const long HandOverTriangles = 5000;
+    long _sinceHandOver;
+
     public bool IsEmpty => _filled.Count == 0;
 
     /// <summary>Adds a copy to the batch of its mesh; with a <paramref name="copy"/> key, only if no copy of that key is in it.</summary>
@@ -63,8 +67,12 @@ public sealed class MeshBatches
             if (batch.Mirrored) Rlgl.SetCullFace(CullFront);
             batch.Mesh.Draw(batch.Instances, batch.Count);
             if (batch.Mirrored) Rlgl.SetCullFace(CullBack);
-            figures.CountDraw(batch.Mesh.TriangleCount * batch.Count);
+            long triangles = (long)batch.Mesh.TriangleCount * batch.Count;
+            figures.CountDraw(triangles);
             Empty(batch);
+            if ((_sinceHandOver += triangles) < HandOverTriangles) continue;
+            DriverFlush.Now();
+            _sinceHandOver = 0;
         }
         _filled.Clear();
     }

@@ -101,6 +101,7 @@ public sealed class SceneRenderer : IDisposable
             else if (layer is null || layer.Holds(r) == layerOnly) Gather(r, picture, solid: true);
         }
         DrawBatches(lit, render.Figures);
+        DriverFlush.Now(); // the solid meshes are shaded while the rest of the frame is submitted
         if (layerOnly)
         {
             Raylib.EndMode3D();
