@@ -68,19 +68,18 @@ public sealed class BlobShadows : IDisposable
     static Vector3 Corner(Vector2 groundPoint) => WorldFrame.ToRaylib(new Vector3(groundPoint.X, GroundLift, groundPoint.Y));
 
     /// <summary>The world box around the mesh's bounds after the object's transform.</summary>
-    static void Footprint(Engine.Mesh mesh, Matrix4x4 localToWorld, out Vector3 min, out Vector3 max)
+    static void Footprint(Engine.Mesh mesh, Matrix4x4 m, out Vector3 min, out Vector3 max)
     {
-        min = new Vector3(float.PositiveInfinity);
-        max = new Vector3(float.NegativeInfinity);
-        var a = mesh.BoundsMin;
-        var b = mesh.BoundsMax;
-        for (int k = 0; k < 8; k++)
-        {
-            var corner = new Vector3((k & 1) == 0 ? a.X : b.X, (k & 2) == 0 ? a.Y : b.Y, (k & 4) == 0 ? a.Z : b.Z);
-            var p = Vector3.Transform(corner, localToWorld);
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
+        // The box's centre goes through the transform; its half size through the matrix's absolute values, which
+        // gives the same box as all eight corners for a third of the work.
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, m);
+        var e = (mesh.BoundsMax - mesh.BoundsMin) * 0.5f;
+        var half = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        min = centre - half;
+        max = centre + half;
     }
 
     public void Dispose() => _quads.Dispose();

@@ -107,7 +107,11 @@ public sealed class SceneRenderer : IDisposable
             Raylib.EndMode3D();
             return;
         }
-        if (kind == CaptureKind.Color) _shadows.Draw(renderers, render.Figures);
+        if (kind == CaptureKind.Color)
+        {
+            _shadows.Draw(renderers, render.Figures);
+            DriverFlush.Now();
+        }
 
         if (_seeThrough.Count > 0)
         {
