@@ -68,7 +68,7 @@ public sealed class BlobShadows : IDisposable
     static Vector3 Corner(Vector2 groundPoint) => WorldFrame.ToRaylib(new Vector3(groundPoint.X, GroundLift, groundPoint.Y));
 
     /// <summary>The world box around the mesh's bounds after the object's transform.</summary>
-    static void Footprint(Engine.Mesh mesh, Matrix4x4 m, out Vector3 min, out Vector3 max)
+    public static void Footprint(Engine.Mesh mesh, Matrix4x4 m, out Vector3 min, out Vector3 max)
     {
         // The box's centre goes through the transform; its half size through the matrix's absolute values, which
         // gives the same box as all eight corners for a third of the work.
