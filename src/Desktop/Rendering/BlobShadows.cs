@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Desktop.Rendering;
@@ -49,13 +48,7 @@ public sealed class BlobShadows : IDisposable
             float alpha = Darkness * fade * fade * Math.Clamp(r.Color.A, 0f, 1f);
             Quad(centre, half, alpha);
         }
-        int quads = _quads.Count;
-        if (quads == 0) return;
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        figures.CountDraw(_quads.Draw(_shader, Inner), 2L * quads);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        _quads.Draw(_shader, Inner, figures);
     }
 
     void Quad(Vector2 centre, Vector2 half, float alpha)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Quillmoor.Engine;
 
 namespace Quillmoor.Desktop.Rendering;
@@ -41,13 +40,7 @@ public sealed class ParticleRenderer : IDisposable
                 Quad(WorldFrame.ToRaylib(position), right, up, p.Size * scale * 0.5f, p.Rotation, corners, Palette.ToRaylib(p.Color));
             }
         }
-        int quads = _quads.Count;
-        if (quads == 0) return;
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        figures.CountDraw(_quads.Draw(_shader, DotInner), 2L * quads);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        _quads.Draw(_shader, DotInner, figures);
     }
 
     void Quad(Vector3 centre, Vector3 right, Vector3 up, float half, float rotationDegrees, Vector2[] corners, Raylib_cs.Color color)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Quillmoor.Engine;
 
 namespace Quillmoor.Desktop.Rendering;
 
@@ -52,8 +53,6 @@ public sealed unsafe class QuadBuffer : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    public int Count => _quads;
-
     /// <summary>
     /// Adds a quad with corners a, b, c, d in order round it, each with its place on the soft disc (-1 to 1 across;
     /// all zero for a solid quad).
@@ -70,16 +69,21 @@ public sealed unsafe class QuadBuffer : IDisposable
 
     /// <summary>
     /// Draws the quads gathered through the current 3D projection with <paramref name="shader"/>, whole inside
-    /// radius <paramref name="inner"/>, in the order they were added, and empties the buffer. Returns the draws made.
+    /// radius <paramref name="inner"/>, in the order they were added, both faces and over the depth without writing
+    /// it (they are see-through), counts them in <paramref name="figures"/>, and empties the buffer.
     /// </summary>
-    public int Draw(SoftQuadShader shader, float inner)
+    public void Draw(SoftQuadShader shader, float inner, FrameFigures figures)
     {
-        if (_quads == 0) return 0;
+        if (_quads == 0) return;
+        long triangles = 2L * _quads;
         if (!shader.IsValid)
         {
             _quads = 0;
-            return 0;
+            figures.CountDraw(0, triangles);
+            return;
         }
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         Rlgl.DrawRenderBatchActive(); // what raylib holds comes first
         Rlgl.EnableVertexArray(_vao);
         if (_quads > _bufferQuads) Grow(Math.Max(_quads, 2 * _bufferQuads));
@@ -95,8 +99,10 @@ public sealed unsafe class QuadBuffer : IDisposable
         if (_quads > ChunkQuads) PointAttributes(0);
         Rlgl.DisableShader();
         Rlgl.DisableVertexArray();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
         _quads = 0;
-        return draws;
+        figures.CountDraw(draws, triangles);
     }
 
     /// <summary>A bigger vertex buffer, bound to the vertex array (which must be bound).</summary>
