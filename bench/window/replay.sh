@@ -61,7 +61,8 @@ span() {
     fi
     awk -F'\t' -v a="$from" -v b="$to" 'NR > 1 && $9 >= a && $9 < b { print $1 }' "$1" | sed -n '1p;$p' | paste -sd' '
 }
-stats() { sort -g | awk '{ v[NR] = $1 } END { if (NR) printf "%s %s", v[int((NR + 1) / 2)], v[int(NR * 0.95 + 0.999)]; else printf "- -" }'; }
+. bench/window/stats.sh
+stats() { sort -g > "$WORK/sorted"; echo "$(median < "$WORK/sorted") $(p95 < "$WORK/sorted")"; }
 frames() { awk -F'\t' -v a="$2" -v b="$3" 'NR > 1 && $1 >= a && $1 <= b { print $2 }' "$1"; }
 
 echo "LP_NUM_THREADS=$LP_NUM_THREADS  scene: ${SCENE:-level 20}  load: $(cut -d' ' -f1-3 /proc/loadavg)"

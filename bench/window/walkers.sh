@@ -28,10 +28,9 @@ if [ -n "${SHOTS:-}" ]; then
     awk '{ print } /^drag / { print "wait 0.5"; print "screenshot SHOT" }' "$SCRIPT" > "$WORK/shot.txt"
 fi
 
-# Median and 95th percentile of column COLUMN of the profile's rows from FROM to before TO (game time), sorted.
+. bench/window/stats.sh
+# Column COLUMN of the profile's rows from FROM to before TO (game time), sorted.
 rows() { awk -F'\t' -v from="$2" -v to="$3" -v c="$4" 'NR > 1 && $9 >= from && $9 < to { print $c }' "$1" | sort -g; }
-median() { awk '{ v[NR] = $1 } END { if (NR) print v[int((NR + 1) / 2)]; else print "-" }'; }
-p95() { awk '{ v[NR] = $1 } END { if (NR) print v[int(NR * 0.95 + 0.999)]; else print "-" }'; }
 # Frame median and 95th percentile (ms), median draws and triangles, and the number of frames, from FROM to TO.
 window() {
     local ms
