@@ -19,7 +19,6 @@ try
         Console.WriteLine(CommandLine.Usage);
         return 0;
     }
-    JitProfile.Start(options.Headless ? "headless" : "window");
     using var log = LogOutput.Open(options.LogFile);
     try
     {
